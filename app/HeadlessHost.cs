@@ -1,0 +1,29 @@
+using BusGame.Engine;
+
+namespace BusGame.App;
+
+/// <summary>Runs the game loop with no window and no GL: fixed 1/60 s frames, as fast as the machine goes.</summary>
+public static class HeadlessHost
+{
+    public static int Run(World world, Options options)
+    {
+        float limit = options.Seconds ?? float.PositiveInfinity;
+        if (options.Seconds is null)
+            Log.Warning("headless run without --seconds: runs until the game quits (Ctrl+C to stop)");
+        var stop = false;
+        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            while (!stop && !world.QuitRequested && world.Time.Elapsed < limit - 1e-6f)
+                world.Step(World.FixedStepSeconds);
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+            world.Shutdown();
+        }
+        Log.Info($"headless run ended at {world.Time.Elapsed:0.00} s after {world.Time.FrameCount} frames");
+        return 0;
+    }
+}

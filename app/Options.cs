@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace BusGame.App;
+
+/// <summary>The executable's command line.</summary>
+public sealed class Options
+{
+    public bool Headless { get; set; }
+    public float? Seconds { get; set; }
+    public string? DataDir { get; set; }
+    public string? Script { get; set; }
+    public string? Screenshot { get; set; }
+    public float ScreenshotAt { get; set; } = 3f;
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+    public bool Msaa { get; set; }
+    public bool NoVsync { get; set; }
+    public string? Scene { get; set; }
+    public int? Seed { get; set; }
+    public int? MemoryMb { get; set; }
+    public bool Help { get; set; }
+    public bool Bench { get; set; }
+
+    public const string Usage = """
+        Usage: busgame [options]
+          --headless             run without a window (fixed 1/60 s steps, as fast as possible)
+          --seconds S            quit after S seconds of game time
+          --data-dir DIR         keep saved state in DIR instead of the user's data folder
+          --script FILE          play scripted input from FILE (see README)
+          --screenshot FILE      window only: save a PNG of the window ...
+          --screenshot-at S      ... at game time S (default 3)
+          --width W, --height H  window size (default 1280x720)
+          --fullscreen           start full screen (F11 toggles)
+          --msaa                 ask for 4x multisampling (off by default; some virtual screens reject it)
+          --no-vsync             do not wait for the display's refresh
+          --scene NAME           start in scene NAME instead of the start scene
+          --seed N               seed the game's random source
+          --memory-mb N          report N MB of system memory to the game
+          --bench                measure stepping and scene loads, print the results and exit
+          --help                 show this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count) throw new ArgumentException($"{a} needs a value");
+                return args[++i];
+            }
+            float F() => float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)
+                ? v : throw new ArgumentException($"{a} needs a non-negative number");
+            int I(int min) => int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min
+                ? v : throw new ArgumentException($"{a} needs a whole number of at least {min}");
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--seconds": o.Seconds = F(); break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--script": o.Script = Next(); break;
+                case "--screenshot": o.Screenshot = Next(); break;
+                case "--screenshot-at": o.ScreenshotAt = F(); break;
+                case "--width": o.Width = I(160); break;
+                case "--height": o.Height = I(120); break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--msaa": o.Msaa = true; break;
+                case "--no-vsync": o.NoVsync = true; break;
+                case "--scene": o.Scene = Next(); break;
+                case "--seed": o.Seed = I(int.MinValue); break;
+                case "--memory-mb": o.MemoryMb = I(0); break;
+                case "--bench": o.Bench = true; break;
+                case "-h" or "--help": o.Help = true; break;
+                default: throw new ArgumentException($"unknown option '{a}' (see --help)");
+            }
+        }
+        if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window; drop --headless");
+        return o;
+    }
+}

@@ -1,0 +1,528 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace BusGame.Engine;
+
+/// <summary>
+/// A part of the platform that runs alongside components (physics, UI, audio, scripted input).
+/// Each hook is called once per frame or per fixed step, in the order the systems were added.
+/// </summary>
+public interface IWorldSystem
+{
+    void BeforeFrame(World world) { }
+    /// <summary>After the components' fixed-step callbacks; physics steps here and then delivers contacts.</summary>
+    void FixedStep(World world, float dt) { }
+    void AfterUpdate(World world) { }
+    void AfterLateUpdate(World world) { }
+    void ObjectDestroyed(World world, SceneObject obj) { }
+    void ComponentRemoved(World world, Component component) { }
+    void SceneUnloading(World world) { }
+    void SceneLoaded(World world, string sceneName) { }
+    void Shutdown(World world) { }
+}
+
+/// <summary>
+/// Holds every object of the running game and steps it: input, fixed steps with physics,
+/// frame callbacks, timed calls and waiting sequences, late callbacks, then deferred destroys and scene loads.
+/// One world is current at a time; tests make a fresh one each.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+
+    /// <summary>The world the game runs in. Creating a world makes it current.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("no world has been created");
+    public static bool HasCurrent => current is not null;
+
+    public const float FixedStepSeconds = 1f / 60f;
+    /// <summary>Most fixed steps run in one frame; slower frames drop time instead of spiralling.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+    /// <summary>Longest frame that scaled time accepts (a stall does not fling physics forward).</summary>
+    public const float MaxDeltaTime = 1f / 3f;
+
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<(EngineObject target, float due)> delayedDestroys = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<IWorldSystem> systems = new();
+    private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private Component[] iterBuffer = Array.Empty<Component>();
+    private int deferDepth;
+    private readonly List<Component> deferredAwake = new();
+    private float fixedAccumulator;
+    private int mainThreadId;
+
+    public World()
+    {
+        current = this;
+        mainThreadId = Environment.CurrentManagedThreadId;
+        Timers = new TimedCalls(this);
+        Coroutines = new CoroutineRunner(this);
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+    }
+
+    public TimeState Time { get; } = new();
+    public TimedCalls Timers { get; }
+    public CoroutineRunner Coroutines { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; }
+    public bool QuitRequested { get; private set; }
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    // ---- systems ----
+
+    public T AddSystem<T>(T system) where T : IWorldSystem { systems.Add(system); return system; }
+    public IReadOnlyList<IWorldSystem> Systems => systems;
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+    public T GetOrAddSystem<T>(Func<T> create) where T : class, IWorldSystem => GetSystem<T>() ?? AddSystem(create());
+
+    // ---- main thread ----
+
+    /// <summary>Runs an action on the engine's main thread at the start of the next frame (safe from any thread).</summary>
+    public void Post(Action action) => mainThreadQueue.Enqueue(action);
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    // ---- lifecycle deferral ----
+
+    /// <summary>
+    /// While the returned scope is open, new components are not awakened, so a builder can set their
+    /// fields first, as a scene editor would have. Awake and OnEnable run in creation order when it closes.
+    /// </summary>
+    public IDisposable DeferAwake()
+    {
+        deferDepth++;
+        return new Scope(this);
+    }
+
+    private sealed class Scope(World w) : IDisposable
+    {
+        private bool done;
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            if (--w.deferDepth == 0) w.FlushDeferredAwake();
+        }
+    }
+
+    private void FlushDeferredAwake()
+    {
+        while (deferredAwake.Count > 0)
+        {
+            var batch = deferredAwake.ToArray();
+            deferredAwake.Clear();
+            foreach (var c in batch) TryAwake(c);
+        }
+    }
+
+    // ---- registration ----
+
+    internal void Register(SceneObject obj) => objects.Add(obj);
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (deferDepth > 0) { deferredAwake.Add(c); return; }
+        TryAwake(c);
+    }
+
+    private void TryAwake(Component c)
+    {
+        if (c.destroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Safe(c, "Awake", c.Awake);
+            if (c.destroyed) return;
+        }
+        if (c.Enabled && !c.enabledCalled && c.SceneObject.ActiveInHierarchy)
+        {
+            c.enabledCalled = true;
+            Safe(c, "OnEnable", c.OnEnable);
+            if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c.destroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (c.Enabled) TryAwake(c);
+        else if (c.enabledCalled)
+        {
+            c.enabledCalled = false;
+            Safe(c, "OnDisable", c.OnDisable);
+        }
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool nowActive)
+    {
+        var list = obj.GetComponentsInChildren<Component>(includeInactive: true);
+        foreach (var c in list)
+        {
+            if (c.destroyed) continue;
+            if (nowActive)
+            {
+                if (deferDepth > 0) { if (!deferredAwake.Contains(c)) deferredAwake.Add(c); }
+                else TryAwake(c);
+            }
+            else if (!c.SceneObject.ActiveInHierarchy)
+            {
+                Coroutines.StopAll(c);
+                if (c.enabledCalled)
+                {
+                    c.enabledCalled = false;
+                    Safe(c, "OnDisable", c.OnDisable);
+                }
+            }
+        }
+    }
+
+    internal void OnParentChanged(SceneObject obj)
+    {
+        // Moving under an inactive parent (or out of one) changes what is active.
+        bool active = obj.ActiveInHierarchy;
+        foreach (var c in obj.GetComponentsInChildren<Component>(includeInactive: true))
+        {
+            if (active && !c.enabledCalled && c.Enabled) TryAwake(c);
+            else if (!active && c.enabledCalled) { c.enabledCalled = false; Coroutines.StopAll(c); Safe(c, "OnDisable", c.OnDisable); }
+        }
+    }
+
+    // ---- finding ----
+
+    public SceneObject? Find(string name)
+    {
+        // A path "A/B" finds B under a root named A.
+        if (name.Contains('/'))
+        {
+            var parts = name.Split('/', StringSplitOptions.RemoveEmptyEntries);
+            foreach (var o in objects)
+            {
+                if (o.destroyed || o.Parent is not null || o.Name != parts[0] || !o.ActiveInHierarchy) continue;
+                Transform? t = o.Transform;
+                for (int i = 1; i < parts.Length && t is not null; i++) t = t.Find(parts[i]);
+                if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
+            }
+            return null;
+        }
+        foreach (var o in objects) if (!o.destroyed && o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>Finds by name including inactive objects (for builders and tests).</summary>
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        foreach (var o in objects) if (!o.destroyed && !o.IsTemplate && o.Name == name && !InTemplate(o)) return o;
+        return null;
+    }
+
+    private static bool InTemplate(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent) if (t.SceneObject.IsTemplate) return true;
+        return false;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects) if (!o.destroyed && o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects) if (!o.destroyed && o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list;
+    }
+
+    /// <summary>First component of the type on an active object whose component is enabled or not.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in components) if (!c.destroyed && c is T t && c.SceneObject.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components) if (!c.destroyed && c is T t && c.SceneObject.ActiveInHierarchy) list.Add(t);
+        return list;
+    }
+
+    /// <summary>All live components (for systems that keep their own lists).</summary>
+    public IReadOnlyList<Component> AllComponents => components;
+
+    // ---- cloning ----
+
+    internal SceneObject Clone(SceneObject original, Transform? parent)
+    {
+        if (original.destroyed) throw new InvalidOperationException("cannot clone a destroyed object");
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        SceneObject root;
+        using (DeferAwake())
+        {
+            root = CloneTree(original, parent, map);
+            foreach (var pair in map)
+                if (pair.Value is Component c) RemapFields(c, map);
+        }
+        return root;
+    }
+
+    private SceneObject CloneTree(SceneObject src, Transform? parent, Dictionary<object, object> map)
+    {
+        var dst = new SceneObject(this, src.Name.EndsWith("(Clone)") || src.Parent is not null ? src.Name : src.Name + "(Clone)", false)
+        {
+            Tag = src.Tag,
+            Layer = src.Layer,
+        };
+        if (src.Parent is null && src.IsTemplate) dst.Name = src.Name + "(Clone)";
+        dst.SetActiveSelfRaw(src.ActiveSelf);
+        map[src] = dst;
+        map[src.Transform] = dst.Transform;
+        if (parent is not null) dst.Transform.SetParent(parent, false);
+        dst.Transform.LocalPosition = src.Transform.LocalPosition;
+        dst.Transform.LocalRotation = src.Transform.LocalRotation;
+        dst.Transform.LocalScale = src.Transform.LocalScale;
+        foreach (var c in src.Components)
+        {
+            if (c.destroyed) continue;
+            var copy = c.CloneShallow();
+            map[c] = copy;
+            dst.Attach(copy);
+        }
+        foreach (var child in src.Transform.Children.ToArray())
+            CloneTree(child.SceneObject, dst.Transform, map);
+        return dst;
+    }
+
+    private static void RemapFields(Component c, Dictionary<object, object> map)
+    {
+        for (var t = c.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var v = f.GetValue(c);
+                if (v is null) continue;
+                if ((v is EngineObject || v is Transform) && map.TryGetValue(v, out var mapped)) f.SetValue(c, mapped);
+                else if (v is System.Collections.IList list && !f.FieldType.IsArray && v.GetType().IsGenericType)
+                {
+                    // Lists are per instance: copy, remapping references into the clone.
+                    var copy = (System.Collections.IList)Activator.CreateInstance(v.GetType())!;
+                    foreach (var item in list) copy.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
+                    f.SetValue(c, copy);
+                }
+                else if (v is Array arr && f.FieldType.IsArray)
+                {
+                    var copy = (Array)arr.Clone();
+                    for (int i = 0; i < copy.Length; i++)
+                        if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
+                    f.SetValue(c, copy);
+                }
+            }
+        }
+    }
+
+    // ---- destroying ----
+
+    internal void ScheduleDestroy(EngineObject target, float delay)
+    {
+        if (delay > 0) { delayedDestroys.Add((target, Time.Elapsed + delay)); return; }
+        if (target.destroyPending) return;
+        target.destroyPending = true;
+        destroyQueue.Add(target);
+    }
+
+    internal void DestroyNow(EngineObject target)
+    {
+        switch (target)
+        {
+            case SceneObject o: DestroyObject(o); break;
+            case Component c: DestroyComponent(c, removeFromObject: true); break;
+        }
+    }
+
+    private void DestroyObject(SceneObject obj)
+    {
+        if (obj.destroyed) return;
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyObject(child.SceneObject);
+        foreach (var c in obj.Components.ToArray()) DestroyComponent(c, removeFromObject: false);
+        obj.MarkDestroyed();
+        obj.Transform.DetachFromParentSilently();
+        foreach (var s in systems) s.ObjectDestroyed(this, obj);
+        objects.Remove(obj);
+    }
+
+    private void DestroyComponent(Component c, bool removeFromObject)
+    {
+        if (c.destroyed) return;
+        Timers.Cancel(c, null);
+        Coroutines.StopAll(c);
+        if (c.enabledCalled) { c.enabledCalled = false; Safe(c, "OnDisable", c.OnDisable); }
+        if (c.awoken) Safe(c, "OnDestroy", c.OnDestroy);
+        c.destroyed = true;
+        foreach (var s in systems) s.ComponentRemoved(this, c);
+        components.Remove(c);
+        pendingStart.Remove(c);
+        if (removeFromObject) c.SceneObject.Detach(c);
+    }
+
+    private void FlushDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].due <= Time.Elapsed)
+            {
+                var t = delayedDestroys[i].target;
+                delayedDestroys.RemoveAt(i);
+                if (!t.destroyed && !t.destroyPending) { t.destroyPending = true; destroyQueue.Add(t); }
+            }
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var t in batch) DestroyNow(t);
+        }
+    }
+
+    /// <summary>Destroys every object that is not kept across scene loads.</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var s in systems) s.SceneUnloading(this);
+        foreach (var o in objects.ToArray())
+            if (!o.destroyed && o.Parent is null && !o.Persistent) DestroyObject(o);
+        delayedDestroys.RemoveAll(d => d.target.destroyed);
+        fixedAccumulator = 0;
+    }
+
+    internal void NotifySceneLoaded(string name)
+    {
+        foreach (var s in systems) s.SceneLoaded(this, name);
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Steps one frame of <paramref name="realDelta"/> seconds of wall time.</summary>
+    public void Step(float realDelta)
+    {
+        while (mainThreadQueue.TryDequeue(out var action))
+        {
+            try { action(); } catch (Exception e) { Log.Exception(e); }
+        }
+
+        Time.Advance(realDelta);
+        foreach (var s in systems) s.BeforeFrame(this);
+        RunStarts();
+
+        fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= FixedStepSeconds - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= FixedStepSeconds;
+            steps++;
+            Time.InFixedStep = true;
+            ForEach(Callback.FixedUpdate);
+            foreach (var s in systems) s.FixedStep(this, FixedStepSeconds);
+            Time.InFixedStep = false;
+        }
+        if (steps == MaxFixedStepsPerFrame && fixedAccumulator > FixedStepSeconds) fixedAccumulator = 0;
+        Time.FixedStepsThisFrame = steps;
+
+        ForEach(Callback.Update);
+        Timers.Tick();
+        Coroutines.Tick();
+        foreach (var s in systems) s.AfterUpdate(this);
+        ForEach(Callback.LateUpdate);
+        foreach (var s in systems) s.AfterLateUpdate(this);
+
+        FlushDestroys();
+        Scenes.ProcessPendingLoad();
+        Input.EndFrame();
+        SettingsStore.Tick(Time.UnscaledElapsed);
+    }
+
+    /// <summary>Ends the game: flushes saved state and tells the systems.</summary>
+    public void Shutdown()
+    {
+        foreach (var s in systems) s.Shutdown(this);
+        SettingsStore.Flush();
+    }
+
+    private void RunStarts()
+    {
+        // Start may add components that also need their Start this frame.
+        for (int guard = 0; guard < 8 && pendingStart.Count > 0; guard++)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.destroyed || c.started || !c.IsActiveAndEnabled) { if (!c.started && !c.destroyed) Requeue(c); continue; }
+                c.started = true;
+                if (Overrides(c.GetType(), Callback.Start)) Safe(c, "Start", c.Start);
+            }
+        }
+    }
+
+    private void Requeue(Component c)
+    {
+        // Not active yet: its Start runs when it is next enabled (TryAwake queues it again).
+    }
+
+    /// <summary>Runs pending Start callbacks now (scene builders and tests use this after setting things up).</summary>
+    public void RunPendingStarts() => RunStarts();
+
+    internal enum Callback { Start, Update, LateUpdate, FixedUpdate }
+
+    private void ForEach(Callback cb)
+    {
+        int n = components.Count;
+        if (iterBuffer.Length < n) iterBuffer = new Component[Math.Max(n, iterBuffer.Length * 2)];
+        components.CopyTo(iterBuffer);
+        for (int i = 0; i < n; i++)
+        {
+            var c = iterBuffer[i];
+            iterBuffer[i] = null!;
+            if (c.destroyed || !c.started || !c.Enabled || !Overrides(c.GetType(), cb) || !c.SceneObject.ActiveInHierarchy) continue;
+            try
+            {
+                switch (cb)
+                {
+                    case Callback.Update: c.Update(); break;
+                    case Callback.LateUpdate: c.LateUpdate(); break;
+                    case Callback.FixedUpdate: c.FixedUpdate(); break;
+                }
+            }
+            catch (Exception e) { Log.Exception(e, $"{c}.{cb}"); }
+        }
+    }
+
+    private static readonly Dictionary<(Type, Callback), bool> overrideCache = new();
+
+    private static bool Overrides(Type type, Callback cb)
+    {
+        lock (overrideCache)
+        {
+            if (overrideCache.TryGetValue((type, cb), out bool v)) return v;
+            var m = type.GetMethod(cb.ToString(), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
+            v = m is not null && m.DeclaringType != typeof(Component);
+            overrideCache[(type, cb)] = v;
+            return v;
+        }
+    }
+
+    internal static void Safe(Component c, string what, Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Exception(e, $"{c}.{what}"); }
+    }
+}

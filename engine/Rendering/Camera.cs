@@ -1,0 +1,31 @@
+namespace BusGame.Engine;
+
+/// <summary>A view into the scene. The enabled camera with the lowest depth draws first; higher depths draw over it.</summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClipPlane { get; set; } = 0.3f;
+    public float FarClipPlane { get; set; } = 1000f;
+    public float Depth { get; set; }
+    public Color Background { get; set; } = new(0.53f, 0.75f, 0.92f);
+    /// <summary>Part of the window the camera draws into, in 0..1 of the window (x, y from top-left, width, height).</summary>
+    public (float X, float Y, float W, float H) Viewport { get; set; } = (0, 0, 1, 1);
+    /// <summary>Top-down orthographic view of this many world units high (minimaps); 0 = perspective.</summary>
+    public float OrthographicSize { get; set; }
+
+    /// <summary>The main camera: the first enabled camera on an object tagged "MainCamera", else the first enabled camera.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? any = null;
+            foreach (var c in World.Current.FindAll<Camera>())
+            {
+                if (!c.Enabled) continue;
+                if (c.SceneObject.Tag == "MainCamera") return c;
+                any ??= c;
+            }
+            return any;
+        }
+    }
+}

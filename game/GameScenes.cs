@@ -1,0 +1,14 @@
+using BusGame.Engine;
+
+namespace BusGame;
+
+/// <summary>Every scene of the game, registered by name with the builder that makes it.</summary>
+public static class GameScenes
+{
+    public const string StartScene = "loader";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(StartScene, _ => { });
+    }
+}
