@@ -36,7 +36,7 @@ public sealed class WindowScreenshots : IWorldSystem, IScreenshotTaker
         }
     }
 
-    private void Save(Image image, string path)
+    private void Save(Raylib_cs.Image image, string path)
     {
         // raylib's own TakeScreenshot writes relative to the working folder; write to the exact path instead.
         string full = Path.GetFullPath(path);
