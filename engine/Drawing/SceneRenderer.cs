@@ -282,8 +282,7 @@ public sealed unsafe class SceneRenderer
         }
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Vector3 eye = RaylibSpace.ToRaylib(v.Position);
-        Matrix4x4 look = Matrix4x4.CreateLookAt(eye, eye + RaylibSpace.ToRaylib(v.Forward), RaylibSpace.ToRaylib(v.Up));
+        Matrix4x4 look = RaylibSpace.ViewMatrix(v);
         // System.Numerics' row-major memory is GL's column-major order for the same transform.
         Rlgl.MultMatrixf((float*)&look);
         Rlgl.EnableDepthTest();
