@@ -61,7 +61,7 @@ public static class WindowBench
                 Console.WriteLine($"  frame median {Percentile(frame, 0.5):0.00} ms, 95th percentile {Percentile(frame, 0.95):0.00} ms "
                     + $"({1000 / Percentile(frame, 0.5):0} fps); engine overhead median {Percentile(engine, 0.5):0.000} ms drawing "
                     + $"+ {Percentile(stepping, 0.5):0.000} ms stepping; "
-                    + $"{calls} draw calls, {shapes} separate shapes, {renderer.StaticBatchCount} merged meshes");
+                    + $"{calls} draw calls, {shapes} shapes drawn (moving, batched), {renderer.StaticBatchCount} merged meshes");
             }
         }
         finally

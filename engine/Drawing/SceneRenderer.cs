@@ -38,6 +38,8 @@ public sealed unsafe class SceneRenderer
     {
         public ShapeRenderer Shape;
         public Matrix4x4 Model;
+        /// <summary>The same placement as <see cref="Model"/>, in System.Numerics' layout (for CPU batching).</summary>
+        public Matrix4x4 World;
         public Vector3 Center;
         public float Radius;
     }
@@ -66,6 +68,9 @@ public sealed unsafe class SceneRenderer
         if (!loaded) return;
         loaded = false;
         ClearStatics();
+        foreach (var b in batches.Values) b.Release();
+        batches.Clear();
+        shadowBatch.Release();
         foreach (var m in unitMeshes.Values) Raylib.UnloadMesh(m);
         unitMeshes.Clear();
         textures.Unload();
@@ -103,7 +108,7 @@ public sealed unsafe class SceneRenderer
             Begin3D(view, px, screenH - (py + ph), pw, ph);
             var bg = cam.Background;
             Vector2 fog = view.Orthographic ? new(1e9f, 2e9f) : new(view.Far * 0.55f, view.Far);
-            lighting?.SetScene(lightDir, lightColor, ambient, RaylibSpace.ToRaylib(view.Position), new(bg.R, bg.G, bg.B), fog);
+            lighting?.SetScene(lightDir, lightColor, ambient, RaylibSpace.ToRaylib(view.Position), RaylibSpace.ToRaylib(view.Forward), new(bg.R, bg.G, bg.B), fog);
             raylibTicks += Stopwatch.GetTimestamp() - r0;
 
             DrawPass(view, ref raylibTicks);
@@ -147,10 +152,12 @@ public sealed unsafe class SceneRenderer
         {
             Matrix4x4 l2w = s.Transform.LocalToWorld;
             Vector3 scale = new(new Vector3(l2w.M11, l2w.M12, l2w.M13).Length(), new Vector3(l2w.M21, l2w.M22, l2w.M23).Length(), new Vector3(l2w.M31, l2w.M32, l2w.M33).Length());
+            var placed = RaylibSpace.ShapeMatrix(l2w, s.Size, s.Offset);
             items.Add(new Item
             {
                 Shape = s,
-                Model = RaylibSpace.ToRaylibLayout(RaylibSpace.ShapeMatrix(l2w, s.Size, s.Offset)),
+                World = placed,
+                Model = RaylibSpace.ToRaylibLayout(placed),
                 Center = Vector3.Transform(s.Offset, l2w),
                 Radius = (s.Size * scale).Length() * 0.5f,
             });
@@ -206,7 +213,7 @@ public sealed unsafe class SceneRenderer
             shadows.Add(new Item
             {
                 Shape = null!,
-                Model = RaylibSpace.ToRaylibLayout(RaylibSpace.ToRaylib(world2)),
+                World = RaylibSpace.ToRaylib(world2),
                 Center = centre,
                 Radius = new Vector2(size.X * scale.X, size.Y * scale.Z).Length() * 0.5f,
             });
@@ -235,8 +242,8 @@ public sealed unsafe class SceneRenderer
 
     private void DrawPass(CameraView view, ref double raylibTicks)
     {
-        // Opaque near to far, so the depth test rejects hidden pixels before shading them (the software
-        // rasteriser's fill rate is the limit); transparent last, far to near, without writing depth.
+        // Opaque first: moving shapes batched by look, then scenery near to far so the depth test rejects
+        // hidden pixels before they are shaded; transparent last, far to near, without writing depth.
         var eye = view.Position;
         order.Clear();
         transparent.Clear();
@@ -249,27 +256,42 @@ public sealed unsafe class SceneRenderer
             if (b.Transparent) transparentStatics.Add(i);
             else order.Add((d, -1 - i));
         }
+        foreach (var b in batches.Values) b.Clear();
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
             if (!view.SeesSphere(it.Center, it.Radius)) continue;
-            if (it.Shape.Material.Color.A < 0.999f) { transparent.Add(i); continue; }
-            order.Add((Vector3.DistanceSquared(it.Center, eye) is var d2 ? MathF.Sqrt(d2) : 0, i));
+            var m = it.Shape.Material;
+            if (m.Color.A < 0.999f) { transparent.Add(i); continue; }
+            var key = (m.Texture ?? "", m.Unlit);
+            if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DynamicBatch();
+            batch.Add(ShapeGeometry.Get(it.Shape.Shape), it.World, m);
+        }
+        // Moving shapes are mostly near the camera (vehicles, people): first, then scenery near to far.
+        foreach (var (key, batch) in batches)
+        {
+            if (batch.ShapeCount == 0) continue;
+            long r0 = Stopwatch.GetTimestamp();
+            var mesh = batch.Upload();
+            raylibTicks += Stopwatch.GetTimestamp() - r0;
+            DrawMesh(mesh, Matrix4x4.Identity, Color.White, key.Texture, Vector2.One, Vector2.Zero, key.Unlit, ref raylibTicks);
+            LastShapesDrawn += batch.ShapeCount;
         }
         order.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, index) in order)
-        {
-            if (index < 0) DrawBatch(statics[-1 - index], ref raylibTicks);
-            else DrawItem(items[index], ref raylibTicks);
-        }
+        foreach (var (_, index) in order) DrawBatch(statics[-1 - index], ref raylibTicks);
 
         if (transparent.Count == 0 && transparentStatics.Count == 0 && shadows.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        shadowBatch.Clear();
         foreach (var sh in shadows)
+            if (view.SeesSphere(sh.Center, sh.Radius)) shadowBatch.Add(ShapeGeometry.Get(ShapeKind.Plane), sh.World, ShadowMaterial);
+        if (shadowBatch.ShapeCount > 0)
         {
-            if (!view.SeesSphere(sh.Center, sh.Radius)) continue;
-            DrawMesh(unitMeshes[ShapeKind.Plane], sh.Model, ShadowMaterial.Color, "", Vector2.One, Vector2.Zero, unlit: true, ref raylibTicks);
+            long r0 = Stopwatch.GetTimestamp();
+            var mesh = shadowBatch.Upload();
+            raylibTicks += Stopwatch.GetTimestamp() - r0;
+            DrawMesh(mesh, Matrix4x4.Identity, Color.White, "", Vector2.One, Vector2.Zero, unlit: true, ref raylibTicks);
         }
         foreach (int i in transparentStatics) DrawBatch(statics[i], ref raylibTicks);
         transparentStatics.Clear();
@@ -280,6 +302,8 @@ public sealed unsafe class SceneRenderer
     }
 
     private readonly List<int> transparentStatics = new();
+    private readonly Dictionary<(string Texture, bool Unlit), DynamicBatch> batches = new();
+    private readonly DynamicBatch shadowBatch = new();
 
     private void DrawBatch((StaticBatch Batch, Mesh Mesh) s, ref double raylibTicks) =>
         DrawMesh(s.Mesh, Matrix4x4.Identity, Color.White, s.Batch.Texture, Vector2.One, Vector2.Zero, s.Batch.Unlit, ref raylibTicks);

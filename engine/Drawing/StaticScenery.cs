@@ -11,7 +11,7 @@ namespace BusGame.Engine.Drawing;
 public static class StaticScenery
 {
     /// <summary>Side of a square chunk of the map, in metres: the unit of culling for merged scenery.</summary>
-    public const float ChunkSize = 60f;
+    public const float ChunkSize = 120f;
 
     private static int version;
 
