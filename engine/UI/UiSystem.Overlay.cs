@@ -20,7 +20,8 @@ public sealed partial class UiSystem
     void IScreenOverlay.DrawOverlay(World w)
     {
         var r = EnsureRenderer(w);
-        r.Draw(Layout());
+        var gui = Gui.RunPass(w);
+        r.Draw(Layout(), gui);
     }
 
     void IScreenOverlay.GraphicsClosing(World w)

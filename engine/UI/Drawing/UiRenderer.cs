@@ -36,13 +36,19 @@ internal sealed unsafe class UiRenderer
         (byte)Math.Clamp(MathF.Round(c.R * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.G * 255), 0, 255),
         (byte)Math.Clamp(MathF.Round(c.B * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.A * 255), 0, 255));
 
-    public void Draw(IReadOnlyList<UiNode> nodes)
+    public void Draw(IReadOnlyList<UiNode> nodes, List<Gui.Command> gui)
     {
         foreach (var n in nodes)
             foreach (var comp in n.Object.Components)
                 if (comp is Text t && t.Enabled && t.Value.Length > 0) Fonts.Require(t.Value);
+        foreach (var c in gui) if (c.Text is { Length: > 0 } s) Fonts.Require(s);
         Fonts.Update(Raylib.GetTime());
+        DrawNodes(nodes);
+        DrawGui(gui);
+    }
 
+    private void DrawNodes(IReadOnlyList<UiNode> nodes)
+    {
         foreach (var n in nodes)
         {
             float k = n.Canvas.Scale;
@@ -247,6 +253,47 @@ internal sealed unsafe class UiRenderer
     {
         Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    // ---- immediate drawing ----
+
+    private void DrawGui(List<Gui.Command> commands)
+    {
+        foreach (var c in commands)
+        {
+            switch (c.Kind)
+            {
+                case Gui.Kind.Texture: DrawTexture(c.Texture, c.Rect, c.Color); break;
+                case Gui.Kind.Rect: Raylib.DrawRectangleRec(new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height), C(c.Color)); break;
+                case Gui.Kind.Label: DrawLabel(c.Rect, c.Text!, c.Style!); break;
+            }
+        }
+    }
+
+    private static void DrawLabel(UiRect rect, string text, GuiStyle style)
+    {
+        var p = style.Padding;
+        var r = new UiRect(rect.X + p.Left, rect.Y + p.Top, rect.Width - p.Horizontal, rect.Height - p.Vertical);
+        var lines = RichTextLayout.Lines(text, style, style.WordWrap ? r.Width : float.PositiveInfinity);
+        float total = 0;
+        for (int i = 0; i < lines.Count; i++) total += RichTextLayout.LineHeight(lines[i], style.FontSize) + (i > 0 ? style.FontSize * 0.15f : 0);
+        int col = (int)style.Alignment % 3, row = (int)style.Alignment / 3;
+        float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2, _ => r.Bottom - total };
+        foreach (var line in lines)
+        {
+            float w = RichTextLayout.LineWidth(line), h = RichTextLayout.LineHeight(line, style.FontSize);
+            float x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2, _ => r.Right - w };
+            foreach (var run in line)
+            {
+                // Runs of a smaller size sit on the line's baseline.
+                var pos = new Vector2(MathF.Round(x), MathF.Round(y + h - TextLayout.Measurer.LineHeight(run.Size)));
+                var rc = C(run.Color);
+                Raylib.DrawTextEx(Fonts.Font, run.Text, pos, run.Size, Fonts.Spacing(run.Size), rc);
+                if (run.Bold) Raylib.DrawTextEx(Fonts.Font, run.Text, pos + new Vector2(MathF.Max(1, run.Size / 40), 0), run.Size, Fonts.Spacing(run.Size), rc);
+                x += TextLayout.Measurer.MeasureWidth(run.Text, run.Size);
+            }
+            y += h + style.FontSize * 0.15f;
+        }
     }
 
     // ---- texts ----
