@@ -323,6 +323,7 @@ internal sealed unsafe class UiRenderer
         float total = lines.Count * lineH + (lines.Count - 1) * gap;
         int col = (int)t.Alignment % 3, row = (int)t.Alignment / 3;
         float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2, _ => r.Bottom - total };
+        float firstY = y;
         float spacing = Fonts.Spacing(size);
         var font = Fonts.Font;
         float firstX = r.X;
@@ -349,7 +350,7 @@ internal sealed unsafe class UiRenderer
             }
             y += lineH + gap;
         }
-        DrawCaret(t, r, size, firstX, lines.Count > 0 ? (row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2, _ => r.Bottom - total }) : r.Y, lineH);
+        DrawCaret(t, r, size, firstX, firstY, lineH);
     }
 
     private static InputField? FieldShowing(Text t)
