@@ -9,6 +9,8 @@ public static class GameScenes
 
     public static void Register(World world)
     {
-        world.Scenes.Register(StartScene, _ => { });
+        world.Scenes.Register(StartScene, StartSceneBuilder.Build);
+        world.Scenes.Register(GameModeTable.MenuScene, w => ScenePlaceholder.Build(w, "The main menu comes next; this build stops here."));
+        GameModeTable.AliasMenuScene(world);
     }
 }

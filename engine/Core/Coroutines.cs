@@ -8,7 +8,7 @@ public sealed class Coroutine
     internal readonly Component Owner;
     internal readonly Stack<IEnumerator> Stack = new();
     internal object? Waiting;
-    internal float WaitUntilTime;
+    internal double WaitUntilTime;
     internal bool Realtime;
     internal bool Finished;
 
@@ -89,9 +89,9 @@ public sealed class CoroutineRunner
         {
             case null: return true;
             case WaitForSeconds:
-                return world.Time.Elapsed >= co.WaitUntilTime;
+                return world.Time.ElapsedPrecise + 1e-5 >= co.WaitUntilTime;
             case WaitForSecondsRealtime:
-                return world.Time.UnscaledElapsed >= co.WaitUntilTime;
+                return world.Time.UnscaledElapsedPrecise + 1e-5 >= co.WaitUntilTime;
             case WaitUntil wu: return wu.Condition();
             case Coroutine other: return other.Finished;
             default: return true;
@@ -117,8 +117,8 @@ public sealed class CoroutineRunner
             switch (top.Current)
             {
                 case IEnumerator nested: co.Stack.Push(nested); continue;
-                case WaitForSeconds w: co.Waiting = w; co.WaitUntilTime = world.Time.Elapsed + w.Seconds; return;
-                case WaitForSecondsRealtime r: co.Waiting = r; co.WaitUntilTime = world.Time.UnscaledElapsed + r.Seconds; return;
+                case WaitForSeconds w: co.Waiting = w; co.WaitUntilTime = world.Time.ElapsedPrecise + w.Seconds; return;
+                case WaitForSecondsRealtime r: co.Waiting = r; co.WaitUntilTime = world.Time.UnscaledElapsedPrecise + r.Seconds; return;
                 case WaitUntil u: if (u.Condition()) continue; co.Waiting = u; return;
                 case Coroutine other: if (other.Finished) continue; co.Waiting = other; return;
                 default: co.Waiting = null; return; // null, WaitForFixedUpdate or anything else: next frame

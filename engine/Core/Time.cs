@@ -7,8 +7,12 @@ public sealed class TimeState
 
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
-    public float Elapsed { get; private set; }
-    public float UnscaledElapsed { get; private set; }
+    private double elapsed, unscaledElapsed;
+    // Kept in double so thousands of 1/60 s frames add up without drift.
+    public float Elapsed => (float)elapsed;
+    public float UnscaledElapsed => (float)unscaledElapsed;
+    public double ElapsedPrecise => elapsed;
+    public double UnscaledElapsedPrecise => unscaledElapsed;
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
     public int FixedStepsThisFrame { get; internal set; }
@@ -23,9 +27,9 @@ public sealed class TimeState
     {
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
         UnscaledDeltaTime = realDelta;
-        UnscaledElapsed += realDelta;
+        unscaledElapsed += realDelta;
         DeltaTime = MathF.Min(realDelta, World.MaxDeltaTime) * timeScale;
-        Elapsed += DeltaTime;
+        elapsed += DeltaTime;
         FrameCount++;
     }
 }

@@ -7,7 +7,7 @@ public sealed class TimedCalls
     {
         public required Component Target;
         public required string Method;
-        public float Due;
+        public double Due;
         public float Interval;
         public bool Cancelled;
     }
@@ -26,7 +26,7 @@ public sealed class TimedCalls
             Log.Error($"Trying to invoke method {target.GetType().Name}.{method} which does not exist");
             return;
         }
-        entries.Add(new Entry { Target = target, Method = method, Due = world.Time.Elapsed + MathF.Max(0, delay), Interval = interval });
+        entries.Add(new Entry { Target = target, Method = method, Due = world.Time.ElapsedPrecise + MathF.Max(0, delay), Interval = interval });
     }
 
     internal void Cancel(Component target, string? method)
@@ -45,7 +45,8 @@ public sealed class TimedCalls
     internal void Tick()
     {
         if (entries.Count == 0) return;
-        float now = world.Time.Elapsed;
+        // A small tolerance keeps a call due at 1.0 s from slipping a frame on rounding.
+        double now = world.Time.ElapsedPrecise + 1e-5;
         // Calls made by a timed call wait for the next tick, even with a zero delay.
         var due = new List<Entry>();
         foreach (var e in entries) if (!e.Cancelled && e.Due <= now) due.Add(e);

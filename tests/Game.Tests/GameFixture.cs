@@ -1,0 +1,28 @@
+using BusGame.Engine;
+
+namespace BusGame.Game.Tests;
+
+/// <summary>A fresh game world on a given store, stepped at the fixed rate.</summary>
+internal static class GameFixture
+{
+    public static World Launch(PreferencesStore? store = null, string scene = GameScenes.StartScene)
+    {
+        SettingsStore.Use(store ?? PreferencesStore.InMemory());
+        Mainmenu.ResetStatics();
+        QualitySettings.GlobalTextureMipmapLimit = 0;
+        QualitySettings.ShadowsEnabled = true;
+        var w = new World();
+        GameScenes.Register(w);
+        w.Scenes.LoadNow(scene);
+        return w;
+    }
+
+    public static void Run(this World w, float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / World.FixedStepSeconds);
+        for (int i = 0; i < frames; i++) w.Step(World.FixedStepSeconds);
+    }
+
+    public static T Get<T>(this World w) where T : class =>
+        w.FindFirst<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in scene {w.Scenes.ActiveSceneName}");
+}
