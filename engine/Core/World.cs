@@ -192,7 +192,11 @@ public sealed class World
         bool active = obj.ActiveInHierarchy;
         foreach (var c in obj.GetComponentsInChildren<Component>(includeInactive: true))
         {
-            if (active && !c.enabledCalled && c.Enabled) TryAwake(c);
+            if (active && !c.enabledCalled && c.Enabled)
+            {
+                if (deferDepth > 0) { if (!deferredAwake.Contains(c)) deferredAwake.Add(c); }
+                else TryAwake(c);
+            }
             else if (!active && c.enabledCalled) { c.enabledCalled = false; Coroutines.StopAll(c); Safe(c, "OnDisable", c.OnDisable); }
         }
     }
@@ -279,12 +283,13 @@ public sealed class World
 
     private SceneObject CloneTree(SceneObject src, Transform? parent, Dictionary<object, object> map)
     {
-        var dst = new SceneObject(this, src.Name.EndsWith("(Clone)") || src.Parent is not null ? src.Name : src.Name + "(Clone)", false)
+        // Only the root of a copy is marked, as its children keep their names for lookups.
+        bool isRoot = map.Count == 0;
+        var dst = new SceneObject(this, isRoot ? src.Name + "(Clone)" : src.Name, false)
         {
             Tag = src.Tag,
             Layer = src.Layer,
         };
-        if (src.Parent is null && src.IsTemplate) dst.Name = src.Name + "(Clone)";
         dst.SetActiveSelfRaw(src.ActiveSelf);
         map[src] = dst;
         map[src.Transform] = dst.Transform;
@@ -466,16 +471,12 @@ public sealed class World
             pendingStart.Clear();
             foreach (var c in batch)
             {
-                if (c.destroyed || c.started || !c.IsActiveAndEnabled) { if (!c.started && !c.destroyed) Requeue(c); continue; }
+                // Not active now: its Start runs once it is enabled again (which queues it anew).
+                if (c.destroyed || c.started || !c.IsActiveAndEnabled) continue;
                 c.started = true;
                 if (Overrides(c.GetType(), Callback.Start)) Safe(c, "Start", c.Start);
             }
         }
-    }
-
-    private void Requeue(Component c)
-    {
-        // Not active yet: its Start runs when it is next enabled (TryAwake queues it again).
     }
 
     /// <summary>Runs pending Start callbacks now (scene builders and tests use this after setting things up).</summary>
