@@ -17,7 +17,7 @@ public static class AndroidAssets
         if (!SdkPlatform.IsAndroid) return new List<string>();
         try
         {
-            var context = SdkPlatform.CurrentActivity()?.Call("getApplicationContext") as IAndroidObject;
+            var context = DevicePlatform.CurrentActivity()?.Call("getApplicationContext") as IAndroidObject;
             var assets = context?.Call("getAssets") as IAndroidObject;
             var names = assets?.Call("list", dir) as IEnumerable<string?>;
             if (names is null)

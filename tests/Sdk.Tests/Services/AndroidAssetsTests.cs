@@ -22,13 +22,13 @@ public class AndroidAssetsTests : IDisposable
             : null);
 
     public AndroidAssetsTests() => ServicesTestWorld.Create();
-    public void Dispose() => SdkPlatform.Reset();
+    public void Dispose() { SdkPlatform.Reset(); DevicePlatform.Reset(); }
 
     [Fact]
     public void Off_android_every_listing_is_empty_and_the_bridge_is_not_asked()
     {
         bool asked = false;
-        SdkPlatform.CurrentActivity = () => { asked = true; return null; };
+        DevicePlatform.CurrentActivity = () => { asked = true; return null; };
         Assert.Empty(AndroidAssets.List("aa/Android"));
         Assert.Empty(AndroidAssets.List(""));
         Assert.False(asked);
@@ -39,7 +39,7 @@ public class AndroidAssetsTests : IDisposable
     {
         SdkPlatform.IsAndroid = true;
         string? askedDir = null;
-        SdkPlatform.CurrentActivity = () => Activity(a => { askedDir = (string?)a[0]; return new[] { "x.bundle", "catalog.json" }; });
+        DevicePlatform.CurrentActivity = () => Activity(a => { askedDir = (string?)a[0]; return new[] { "x.bundle", "catalog.json" }; });
         Assert.Equal(new[] { "x.bundle", "catalog.json" }, AndroidAssets.List("aa/Android"));
         Assert.Equal("aa/Android", askedDir);
     }
@@ -56,7 +56,7 @@ public class AndroidAssetsTests : IDisposable
     public void A_failing_bridge_gives_an_empty_list(string _, Func<object?[], object?> list)
     {
         SdkPlatform.IsAndroid = true;
-        SdkPlatform.CurrentActivity = () => Activity(list);
+        DevicePlatform.CurrentActivity = () => Activity(list);
         using var log = Log.Capture();
         Assert.Empty(AndroidAssets.List("aa/Android"));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning);

@@ -4,12 +4,11 @@ using BusGame.Engine;
 namespace Vanta.Sdk;
 
 /// <summary>
-/// What the facade asks of the platform it runs on. The desktop is neither Android nor iOS; tests and
-/// stand-ins switch these to reach the other branches.
+/// Device facts the facade's services read (besides <see cref="SdkPlatform.IsAndroid"/>). The desktop is not
+/// iOS, has no Android activity and a window that is all safe area; tests switch these to reach other branches.
 /// </summary>
-public static class SdkPlatform
+public static class DevicePlatform
 {
-    public static bool IsAndroid { get; set; }
     public static bool IsIos { get; set; }
 
     /// <summary>The engine's current Android activity; absent off Android.</summary>
@@ -18,19 +17,20 @@ public static class SdkPlatform
     /// <summary>Whether the internet can be reached by any network.</summary>
     public static Func<bool> InternetReachable { get; set; } = NetworkInterface.GetIsNetworkAvailable;
 
-    /// <summary>The part of the screen not covered by notches or bars; the desktop window is all safe.</summary>
-    public static Func<SdkRect> SafeArea { get; set; } = () => new SdkRect(0, 0, Screen.Width, Screen.Height);
+    /// <summary>The part of the screen not covered by notches or bars.</summary>
+    public static Func<SdkRect> SafeArea { get; set; } = FullScreen;
 
     /// <summary>The name of the platform's device identifier, as it appears in log lines.</summary>
-    public const string DeviceIdentifierName = "SystemInfo.deviceUniqueIdentifier";
+    public const string DeviceIdentifierName = "SystemInfo.DeviceUniqueIdentifier";
 
     /// <summary>Puts every switch back to the desktop's answers.</summary>
     public static void Reset()
     {
-        IsAndroid = false;
         IsIos = false;
         CurrentActivity = () => null;
         InternetReachable = NetworkInterface.GetIsNetworkAvailable;
-        SafeArea = () => new SdkRect(0, 0, Screen.Width, Screen.Height);
+        SafeArea = FullScreen;
     }
+
+    private static SdkRect FullScreen() => new(0, 0, Screen.Width, Screen.Height);
 }
