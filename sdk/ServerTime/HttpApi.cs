@@ -156,7 +156,7 @@ public static class HttpApi
     {
         error = "";
         try { value = VJson.FromJson<T>(body); }
-        catch (Exception e)
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException)
         {
             value = null;
             error = name + "解析失败：" + e.Message;
