@@ -62,15 +62,29 @@ public sealed class ToastGUI : Component
     public int ShowToast(string content, float duration = 1.6f)
     {
         TxtContent = content ?? "";
-        var layout = ToastLayout.Compute(TxtContent, Screen.Width, Screen.Height, FontSizeOptions, LabelStyle, TextMeasurer);
-        RectBg = layout.RectBg;
-        RectLabel = layout.RectLabel;
-        LabelStyle.FontSize = layout.FontSize;
+        Layout();
         PlayingTime = 0;
         IsPlaying = true;
         Duration = duration;
         PopUpID += 1;
         return PopUpID;
+    }
+
+    /// <summary>
+    /// Lays the toast out again once the window's font can measure it; a toast shown before the window was
+    /// ready was measured by estimate. The timer goes on.
+    /// </summary>
+    internal void MeasurerChanged()
+    {
+        if (IsPlaying) Layout();
+    }
+
+    private void Layout()
+    {
+        var layout = ToastLayout.Compute(TxtContent, Screen.Width, Screen.Height, FontSizeOptions, LabelStyle, TextMeasurer);
+        RectBg = layout.RectBg;
+        RectLabel = layout.RectLabel;
+        LabelStyle.FontSize = layout.FontSize;
     }
 
     protected override void Update()

@@ -9,13 +9,12 @@ public sealed class ToastOverlay : IWorldSystem, IScreenOverlay
 
     public int OverlayOrder => ToastGUI.DrawDepth;
 
-    public void GraphicsReady(World world) => EnsureCanvas();
+    public void GraphicsReady(World world) => EnsureCanvas(world);
 
     public void DrawOverlay(World world)
     {
-        EnsureCanvas();
-        var toast = world.FindFirst<ToastGUI>();
-        toast?.OnGUI(canvas!);
+        EnsureCanvas(world);
+        world.FindFirst<ToastGUI>()?.OnGUI(canvas!);
     }
 
     public void GraphicsClosing(World world)
@@ -25,10 +24,11 @@ public sealed class ToastOverlay : IWorldSystem, IScreenOverlay
         ToastGUI.TextMeasurer = EstimatedTextMeasurer.Instance;
     }
 
-    private void EnsureCanvas()
+    private void EnsureCanvas(World world)
     {
         if (canvas is not null) return;
         canvas = new RaylibToastCanvas();
         ToastGUI.TextMeasurer = canvas;
+        world.FindFirst<ToastGUI>()?.MeasurerChanged();
     }
 }

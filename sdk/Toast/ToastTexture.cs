@@ -15,7 +15,7 @@ public sealed class ToastTexture(string name, int width, int height, byte[] rgba
     /// <summary>Loads a picture of the facade's resources by name; null (and a warning) for an unknown name.</summary>
     public static ToastTexture? Load(string name)
     {
-        if (name == ToastBackgroundName) return RoundedPanel(name, 64, 64, 16, 0, 0, 0, 190);
+        if (name == ToastBackgroundName) return RoundedPanel(name, 256, 32, 12, 0, 0, 0, 190);
         BusGame.Engine.Log.Warning($"no texture named {name} among the facade's resources");
         return null;
     }

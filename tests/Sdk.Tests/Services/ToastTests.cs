@@ -116,6 +116,26 @@ public class ToastTests
     }
 
     [Fact]
+    public void A_toast_measured_before_the_window_font_is_laid_out_again_and_keeps_its_timer()
+    {
+        var w = ServicesTestWorld.Create(1000, 600);
+        var saved = ToastGUI.TextMeasurer;
+        try
+        {
+            var toast = ToastGUI.Instance;
+            toast.ShowToast("0123456789", 1f);
+            w.Run(0.5f);
+            ToastGUI.TextMeasurer = new HalfEmMeasurer();
+            toast.MeasurerChanged();
+            Assert.Equal(new SdkRect(205, 241, 590, 118), toast.RectLabel);
+            Assert.Equal(118, toast.LabelStyle.FontSize);
+            w.Run(0.55f);
+            Assert.False(toast.IsPlaying);
+        }
+        finally { ToastGUI.TextMeasurer = saved; }
+    }
+
+    [Fact]
     public void One_persistent_toast_object_per_world()
     {
         var w = ServicesTestWorld.Create();
