@@ -75,4 +75,24 @@ public class AndroidAssetsTests : IDisposable
     [InlineData(new string[0], new string[0])]
     public void Bundle_names_are_distinct_case_sensitive_and_in_first_seen_order(string[] listing, string[] expected) =>
         Assert.Equal(expected, AndroidAssets.BundleFiles(listing));
+
+    private sealed class ListingChannel : BaseSdk
+    {
+        public string? Asked;
+        public override void OnCreate() { }
+        public override void InitSdk(Action? success, Action? fail) { }
+        public override List<string> GetAndroidAssetsFiles(string? dir)
+        {
+            Asked = dir;
+            return new() { "aa/Android/x.bundle", "catalog.json", "x.bundle", "y.bundle" };
+        }
+    }
+
+    [Fact]
+    public void A_channel_listing_serves_the_bundle_filter_too()
+    {
+        var channel = new ListingChannel();
+        Assert.Equal(new[] { "x.bundle", "y.bundle" }, channel.GetAAAndroidBundleFiles());
+        Assert.Equal("aa/Android", channel.Asked);
+    }
 }
