@@ -1,3 +1,4 @@
+using BusGame.Engine;
 using System.Numerics;
 using Raylib_cs;
 using EngineColor = BusGame.Engine.Color;
@@ -16,7 +17,7 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
     public Vector2 CalcSize(string text, ToastLabelStyle style)
     {
         string shown = style.RichText ? RichText.Strip(text) : text;
-        var size = Raylib.MeasureTextEx(Raylib.GetFontDefault(), shown, style.FontSize, Spacing(style.FontSize));
+        var size = Raylib.MeasureTextEx(FontFor(shown), shown, style.FontSize, Spacing(style.FontSize));
         var p = style.Padding;
         return new Vector2(size.X + p.Left + p.Right, Math.Max(size.Y, style.FontSize) + p.Top + p.Bottom);
     }
@@ -36,7 +37,7 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
     public void Label(SdkRect rect, string text, ToastLabelStyle style)
     {
         string shown = style.RichText ? RichText.Strip(text) : text;
-        var font = Raylib.GetFontDefault();
+        var font = FontFor(shown);
         var size = Raylib.MeasureTextEx(font, shown, style.FontSize, Spacing(style.FontSize));
         var p = style.Padding;
         float x = style.CenteredHorizontally ? rect.x + (rect.width - size.X) / 2 : rect.x + p.Left;
@@ -50,7 +51,16 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
         uploaded.Clear();
     }
 
-    private static float Spacing(int fontSize) => Math.Max(1, fontSize / 10);
+    private static float Spacing(int fontSize) => Fonts.Loaded ? Fonts.Spacing(fontSize) : Math.Max(1, fontSize / 10);
+
+    /// <summary>The game's merged Latin and Chinese atlas once the window has it, else raylib's own font.</summary>
+    private static Font FontFor(string text)
+    {
+        if (!Fonts.Loaded) return Raylib.GetFontDefault();
+        Fonts.Require(text);
+        Fonts.Update(Raylib.GetTime());
+        return Fonts.Font;
+    }
 
     private Texture2D Upload(ToastTexture texture)
     {
