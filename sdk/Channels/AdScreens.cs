@@ -18,6 +18,8 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
     public const float DefaultVideoSeconds = 5f;
     public const float IntersCloseDelay = 2f;
     public const int BannerHeight = 64;
+    /// <summary>Above every canvas of the game.</summary>
+    public const int BlockerSortOrder = 30000;
 
     public const string PrivacyText =
         "We keep your game progress, coins and settings on this computer only.\n" +
@@ -27,6 +29,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
     public enum Screen { None, Video, Interstitial }
 
     private World? world;
+    private SceneObject? blocker;
     private double shownAt;
     private Action? videoSuccess, videoFail, intersClose;
 
@@ -62,6 +65,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
         shownAt = Now;
         videoSuccess = success;
         videoFail = fail;
+        UpdateBlocker();
         Video.InvokeOnShowSuccess();
         return true;
     }
@@ -74,6 +78,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
         Showing = Screen.Interstitial;
         shownAt = Now;
         intersClose = onClose;
+        UpdateBlocker();
         Inter.InvokeOnShowSuccess();
         onShow?.Invoke();
         return true;
@@ -94,6 +99,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
     {
         world = w;
         PrivacyVisible = true;
+        UpdateBlocker();
     }
 
     /// <summary>Closes the full-screen ad if it may be closed now: a video pays only when watched to the end.</summary>
@@ -107,6 +113,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
                 var (ok, ko) = (videoSuccess, videoFail);
                 Showing = Screen.None;
                 videoSuccess = videoFail = null;
+                UpdateBlocker();
                 Video.InvokeOnAdClosed();
                 if (watched) ok?.Invoke();
                 else ko?.Invoke();
@@ -117,6 +124,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
                 var close = intersClose;
                 Showing = Screen.None;
                 intersClose = null;
+                UpdateBlocker();
                 Inter.InvokeOnAdClosed();
                 close?.Invoke();
                 return true;
@@ -130,7 +138,26 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
     {
         if (!PrivacyVisible) return false;
         PrivacyVisible = false;
+        UpdateBlocker();
         return true;
+    }
+
+    /// <summary>
+    /// While a full-screen ad or the privacy dialog is up, an invisible element over the whole interface keeps
+    /// clicks from reaching the game's buttons underneath.
+    /// </summary>
+    private void UpdateBlocker()
+    {
+        bool modal = IsBusy || PrivacyVisible;
+        if (world is null || UiSystem.Find(world) is null) return;
+        if (modal && blocker == null)
+        {
+            var canvas = Ui.Canvas("AdScreensBlocker", BlockerSortOrder);
+            Ui.Blocker(canvas.SceneObject, "AdBlocker", Place.Fill(), BusGame.Engine.Color.Clear);
+            EngineObject.DontDestroyOnLoad(canvas.SceneObject);
+            blocker = canvas.SceneObject;
+        }
+        if (blocker != null && blocker!.ActiveSelf != modal) blocker.SetActive(modal);
     }
 
     public bool PressButton(string name) => name switch

@@ -132,4 +132,28 @@ public class ZubAdsTests : SdkFixture
         Assert.Equal(["close"], calls);
         Assert.NotNull(ui);
     }
+
+    [Fact]
+    public void While_a_full_screen_ad_or_the_privacy_dialog_is_up_the_games_buttons_underneath_get_no_clicks()
+    {
+        World.Input.ScreenWidth = 1920;
+        World.Input.ScreenHeight = 1080;
+        var canvas = Ui.Canvas("Canvas");
+        Ui.Button(canvas, "Under", Place.Fill(), "under", () => calls.Add("under"));
+        World.Step(1f / 60);
+
+        Sdk.ShowPrivacy();
+        Click(100, 100);
+        Assert.Empty(calls);
+        Assert.True(Screens.PressButton(AdScreens.PrivacyOkButton));
+
+        Sdk.ShowInters("Mainmenu", null);
+        Click(100, 100);
+        Assert.Empty(calls);
+        StepSeconds(AdScreens.IntersCloseDelay + 0.1f);
+        Assert.True(Screens.PressButton(AdScreens.CloseButton));
+
+        Click(100, 100);
+        Assert.Equal(["under"], calls);
+    }
 }
