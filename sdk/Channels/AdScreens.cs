@@ -237,10 +237,23 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
         Rl.DrawRectangle(p.X, p.Y, p.W, p.H, Panel);
         Centered("Privacy Policy", p.X + p.W / 2, p.Y + 24, 34, Ink);
         int y = p.Y + 86;
-        foreach (var line in PrivacyText.Split('\n'))
+        foreach (var paragraph in PrivacyText.Split('\n'))
         {
+            // Wrap by words to the panel's width.
+            string line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                string next = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Rl.MeasureText(next, 20) > p.W - 60)
+                {
+                    Rl.DrawText(line, p.X + 30, y, 20, Ink);
+                    y += 28;
+                    line = word;
+                }
+                else line = next;
+            }
             Rl.DrawText(line, p.X + 30, y, 20, Ink);
-            y += 34;
+            y += 36;
         }
         var ok = PrivacyOkRect(sw, sh);
         Rl.DrawRectangle(ok.X, ok.Y, ok.W, ok.H, Accent);
@@ -277,6 +290,9 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
         Centered("ADVERTISEMENT", sw / 2, sh / 5, 28, Ink);
         Centered("Parking Master 3D", sw / 2, sh / 3, 64, new RlColor(180, 60, 30, 255));
         Centered("Can you park them all?", sw / 2, sh / 3 + 84, 30, Ink);
+        int bw = Math.Min(sw / 3, 420), bh = Math.Max(48, sh / 12);
+        Rl.DrawRectangle((sw - bw) / 2, sh * 2 / 3, bw, bh, new RlColor(60, 160, 70, 255));
+        Centered("PLAY FREE", sw / 2, sh * 2 / 3 + bh / 2 - 16, 32, White);
         if (IntersClosable) DrawClose(sw, sh, true);
         else
         {
