@@ -24,6 +24,9 @@ public sealed unsafe class SceneRenderer
     private readonly List<(StaticBatch Batch, Mesh Mesh)> statics = new();
     private readonly List<Camera> cameras = new();
     private readonly List<ShapeRenderer> dynamicShapes = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Item> shadows = new();
+    private readonly List<ShapeRenderer> bodyShapes = new();
     private readonly List<ShapeRenderer> staticShapes = new();
     private readonly List<Item> items = new();
     private readonly List<int> transparent = new();
@@ -45,6 +48,8 @@ public sealed unsafe class SceneRenderer
     /// <summary>Milliseconds spent on our side of the last frame's drawing (gathering, culling, matrices), not in raylib.</summary>
     public double LastEngineMilliseconds { get; private set; }
     public int StaticBatchCount => statics.Count;
+    /// <summary>The generated textures on the GPU (overlays may draw them too).</summary>
+    public TextureCache Textures => textures;
 
     public void Load()
     {
@@ -115,6 +120,7 @@ public sealed unsafe class SceneRenderer
     private void Gather(World world)
     {
         cameras.Clear();
+        bodies.Clear();
         dynamicShapes.Clear();
         staticShapes.Clear();
         long hash = 0;
@@ -129,6 +135,7 @@ public sealed unsafe class SceneRenderer
                 else dynamicShapes.Add(s);
             }
             else if (c is Camera cam && cam.Enabled && cam.SceneObject.ActiveInHierarchy) cameras.Add(cam);
+            else if (c is Rigidbody body && body.SceneObject.ActiveInHierarchy) bodies.Add(body);
         }
         // Stable by depth: equal depths keep scene order.
         var sorted = cameras.Select((cam, i) => (cam, i)).OrderBy(p => p.cam.Depth).ThenBy(p => p.i).Select(p => p.cam).ToArray();
@@ -149,6 +156,61 @@ public sealed unsafe class SceneRenderer
             });
         }
         pendingStaticKey = (staticShapes.Count, hash, StaticScenery.Version);
+        GatherShadows(world);
+    }
+
+    private static readonly Material ShadowMaterial = new(new Color(0, 0, 0, 0.38f)) { Unlit = true };
+
+    /// <summary>
+    /// Stand-in shadows: a dark patch under each moving body (buses, cars), as wide as the shapes that cast
+    /// shadows and laid just above their lowest point, turned with the body.
+    /// </summary>
+    private void GatherShadows(World world)
+    {
+        shadows.Clear();
+        if (!QualitySettings.ShadowsEnabled || bodies.Count == 0) return;
+        var sun = world.FindFirst<DirectionalLight>();
+        if (sun is { Shadows: false }) return;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        foreach (var body in bodies)
+        {
+            var root = body.Transform;
+            if (!Matrix4x4.Invert(root.LocalToWorld, out var toRoot)) continue;
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            float bottom = float.MaxValue;
+            bodyShapes.Clear();
+            bodyShapes.AddRange(body.SceneObject.GetComponentsInChildren<ShapeRenderer>());
+            foreach (var s in bodyShapes)
+            {
+                if (!s.CastShadows || !s.Enabled || s.Static || s.Material.Color.A < 0.5f) continue;
+                Matrix4x4 shapeToWorld = Matrix4x4.CreateScale(s.Size) * Matrix4x4.CreateTranslation(s.Offset) * s.Transform.LocalToWorld;
+                int k = 0;
+                for (int x = -1; x <= 1; x += 2) for (int y = -1; y <= 1; y += 2) for (int z = -1; z <= 1; z += 2)
+                    corners[k++] = Vector3.Transform(new Vector3(x, y, z) * 0.5f, shapeToWorld);
+                foreach (var w in corners)
+                {
+                    bottom = MathF.Min(bottom, w.Y);
+                    Vector3 l = Vector3.Transform(w, toRoot);
+                    min = Vector2.Min(min, new(l.X, l.Z));
+                    max = Vector2.Max(max, new(l.X, l.Z));
+                }
+            }
+            if (bottom == float.MaxValue) continue;
+            Vector2 size = (max - min) * 1.08f, mid = (min + max) * 0.5f;
+            Vector3 scale = root.LossyScale;
+            float yaw = PhysicsWorld.Yaw(root.Rotation);
+            var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            Vector3 centre = Vector3.Transform(new Vector3(mid.X, 0, mid.Y), root.LocalToWorld);
+            centre.Y = bottom + 0.03f;
+            Matrix4x4 world2 = Matrix4x4.CreateScale(size.X * scale.X, 1, size.Y * scale.Z) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(centre);
+            shadows.Add(new Item
+            {
+                Shape = null!,
+                Model = RaylibSpace.ToRaylibLayout(RaylibSpace.ToRaylib(world2)),
+                Center = centre,
+                Radius = new Vector2(size.X * scale.X, size.Y * scale.Z).Length() * 0.5f,
+            });
+        }
     }
 
     private void SyncStatics(ref double raylibTicks)
@@ -201,9 +263,14 @@ public sealed unsafe class SceneRenderer
             else DrawItem(items[index], ref raylibTicks);
         }
 
-        if (transparent.Count == 0 && transparentStatics.Count == 0) return;
+        if (transparent.Count == 0 && transparentStatics.Count == 0 && shadows.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        foreach (var sh in shadows)
+        {
+            if (!view.SeesSphere(sh.Center, sh.Radius)) continue;
+            DrawMesh(unitMeshes[ShapeKind.Plane], sh.Model, ShadowMaterial.Color, "", Vector2.One, Vector2.Zero, unlit: true, ref raylibTicks);
+        }
         foreach (int i in transparentStatics) DrawBatch(statics[i], ref raylibTicks);
         transparentStatics.Clear();
         transparent.Sort((a, b) => Vector3.DistanceSquared(items[b].Center, eye).CompareTo(Vector3.DistanceSquared(items[a].Center, eye)));
@@ -282,8 +349,7 @@ public sealed unsafe class SceneRenderer
         }
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Vector3 eye = RaylibSpace.ToRaylib(v.Position);
-        Matrix4x4 look = Matrix4x4.CreateLookAt(eye, eye + RaylibSpace.ToRaylib(v.Forward), RaylibSpace.ToRaylib(v.Up));
+        Matrix4x4 look = RaylibSpace.ViewMatrix(v);
         // System.Numerics' row-major memory is GL's column-major order for the same transform.
         Rlgl.MultMatrixf((float*)&look);
         Rlgl.EnableDepthTest();
