@@ -216,16 +216,14 @@ public static class ProvingGround
         w.Transform.Position = position;
         var body = Shape(w, "Body", new Vector3(0, 1.25f, 0), new Vector3(0.5f, 0.7f, 0.3f), new Material(new Color(0.2f, 0.35f, 0.7f)));
         Shape(body.SceneObject, "Head", new Vector3(0, 0.55f, 0), new Vector3(0.3f, 0.3f, 0.3f), new Material(new Color(0.95f, 0.8f, 0.65f))).Shape = ShapeKind.Sphere;
-        var legs = new Transform[2];
         for (int i = 0; i < 2; i++)
         {
             var hip = new SceneObject(i == 0 ? "Left hip" : "Right hip", w.Transform);
             hip.Transform.LocalPosition = new Vector3(i == 0 ? -0.13f : 0.13f, 0.9f, 0);
             Shape(hip, "Leg", new Vector3(0, -0.45f, 0), new Vector3(0.18f, 0.9f, 0.2f), new Material(new Color(0.2f, 0.2f, 0.25f)));
-            legs[i] = hip.Transform;
         }
         var anim = w.AddComponent<LegacyAnimation>();
-        anim.AddClip("walk", 0.9f, ProceduralClips.Walk(0.9f, legs[0], legs[1], body.Transform));
+        anim.AddClip("walk", 0.9f, ProceduralClips.Walk(0.9f, "Left hip", "Right hip", "Body"));
         anim.Play("walk");
         return w;
     }
