@@ -173,7 +173,7 @@ public static class ProvingGround
         bus.Transform.Position = position;
         bus.Transform.EulerAngles = new Vector3(0, yawDegrees, 0);
         var paint = new Material(color);
-        var glass = new Material(new Color(0.15f, 0.2f, 0.28f));
+        var glass = new Material(new Color(0.15f, 0.2f, 0.28f, 0.45f));
         var dark = new Material(new Color(0.08f, 0.08f, 0.08f));
         Shape(bus, "Body", new Vector3(0, 1.95f, 0), new Vector3(2.5f, 2.5f, 12f), paint);
         Shape(bus, "Skirt", new Vector3(0, 0.6f, 0), new Vector3(2.2f, 0.3f, 11f), dark);
