@@ -161,6 +161,65 @@ public static class ProvingGround
         burst.Looping = true;
 
         new SceneObject("Proving keys").AddComponent<ProvingKeys>();
+        BuildControls(chase);
+    }
+
+    /// <summary>The on-screen driving controls of every input mode, a speed readout and buttons for the engine, view and mode.</summary>
+    private static void BuildControls(ChaseCamera chase)
+    {
+        var canvas = Ui.Canvas("Controls");
+        var key = new Color(1, 1, 1, 0.35f);
+        var arrows = Ui.Element(canvas, "Arrows", Place.Fill());
+        Touch(arrows, "Left", Place.BottomLeft(40, 60, 170, 170), TouchControl.Left, key);
+        Touch(arrows, "Right", Place.BottomLeft(240, 60, 170, 170), TouchControl.Right, key);
+        var wheel = Ui.Image(canvas, "SteeringWheel", Place.BottomLeft(60, 40, 300, 300), key, UiSprite.Circle);
+        wheel.SceneObject.AddComponent<SteeringWheelControl>();
+        Touch(canvas, "Brake", Place.BottomRight(260, 60, 170, 200), TouchControl.Brake, new Color(0.9f, 0.2f, 0.2f, 0.45f));
+        Touch(canvas, "Gas", Place.BottomRight(60, 60, 170, 260), TouchControl.Gas, new Color(0.2f, 0.85f, 0.3f, 0.45f));
+        Touch(canvas, "HandBrake", Place.BottomRight(460, 60, 150, 150), TouchControl.Handbrake, new Color(0.95f, 0.7f, 0.1f, 0.45f));
+
+        var engine = Ui.Button(canvas, "Engine", Place.TopLeft(40, 40, 220, 90), "Engine");
+        engine.SceneObject.AddComponent<EngineButton>();
+        Ui.Button(canvas, "Camera", Place.TopLeft(280, 40, 220, 90), "View", () => chase.ChangeCamera());
+        var mode = Ui.Button(canvas, "InputMode", Place.TopLeft(520, 40, 300, 90), "Arrows");
+        var speed = Ui.Text(canvas, "Speed", Place.Bottom(400, 90, 40), "0 km/h", 56);
+        var hud = canvas.SceneObject.AddComponent<ControlsHud>();
+        hud.Arrows = arrows;
+        hud.Wheel = wheel.SceneObject;
+        hud.Speed = speed;
+        hud.ModeLabel = mode.SceneObject.GetComponentInChildren<Text>();
+        mode.OnClick.Add(hud.NextMode);
+    }
+
+    private static TouchButton Touch(UiParent parent, string name, Place place, TouchControl control, Color color)
+    {
+        var img = Ui.Image(parent, name, place, color, UiSprite.Rounded(30));
+        var b = img.SceneObject.AddComponent<TouchButton>();
+        b.Control = control;
+        return b;
+    }
+
+    /// <summary>Shows the controls of the chosen input mode and the player's speed.</summary>
+    private sealed class ControlsHud : Component
+    {
+        public SceneObject? Arrows, Wheel;
+        public Text? Speed, ModeLabel;
+
+        public void NextMode()
+        {
+            VehicleSettings.MobileInput = (MobileInputMode)(((int)VehicleSettings.MobileInput + 1) % 3);
+            Log.Info($"input mode: {VehicleSettings.MobileInput}");
+        }
+
+        protected override void Update()
+        {
+            var mode = VehicleSettings.MobileInput;
+            Arrows?.SetActive(mode == MobileInputMode.TouchButtons);
+            Wheel?.SetActive(mode == MobileInputMode.SteeringWheel);
+            if (ModeLabel is not null) ModeLabel.Value = mode switch { MobileInputMode.TouchButtons => "Arrows", MobileInputMode.SteeringWheel => "Wheel", _ => "Tilt" };
+            if (Speed is not null && VehicleControls.Of(World).PlayerBus is { } bus)
+                Speed.Value = $"{(int)bus.Speed} km/h  gear {(bus.CurrentGear < 0 ? "R" : (bus.CurrentGear + 1).ToString())}{(bus.EngineRunning ? "" : "  engine off")}";
+        }
     }
 
     /// <summary>

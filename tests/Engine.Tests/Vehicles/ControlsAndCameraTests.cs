@@ -81,7 +81,10 @@ public class ControlsAndCameraTests
         VehicleSettings.EngineStopped = () => calls.Add($"stopped:{bus.EngineRunning}");
         var button = new SceneObject("EngineButton").AddComponent<EngineButton>();
 
+        button.OnPointerDown(default);
         button.OnPointerUp(default);
+        button.OnPointerUp(default);   // no press of its own: ignored
+        button.OnPointerDown(default);
         button.OnPointerUp(default);
 
         Assert.Equal(new[] { "started:True", "stopped:False" }, calls);
