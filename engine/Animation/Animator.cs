@@ -7,12 +7,12 @@ namespace BusGame.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> bools = new();
-    private readonly Dictionary<string, int> ints = new();
-    private readonly Dictionary<string, float> floats = new();
-    private readonly HashSet<string> triggers = new();
-    private readonly Dictionary<string, AnimatorState> states = new();
-    private readonly List<(string? from, string to, Func<Animator, bool> when)> transitions = new();
+    private Dictionary<string, bool> bools = new();
+    private Dictionary<string, int> ints = new();
+    private Dictionary<string, float> floats = new();
+    private HashSet<string> triggers = new();
+    private Dictionary<string, AnimatorState> states = new();
+    private List<(string? from, string to, Func<Animator, bool> when)> transitions = new();
 
     /// <summary>Playback speed of every state (1 normal).</summary>
     public float Speed { get; set; } = 1f;
@@ -33,7 +33,8 @@ public sealed class Animator : Component
     /// <summary>Uses up a trigger in a transition's condition: true once per <see cref="SetTrigger"/>.</summary>
     public bool ConsumeTrigger(string name) => triggers.Remove(name);
 
-    public AnimatorState AddState(string name, float length, Action<float> apply, bool loop = false, string speedParameter = "")
+    /// <summary>Adds a state posing the animator's object (see <see cref="ProceduralClips"/>).</summary>
+    public AnimatorState AddState(string name, float length, Action<Transform, float> apply, bool loop = false, string speedParameter = "")
     {
         var s = new AnimatorState(name, length, apply) { Loop = loop, SpeedParameter = speedParameter };
         states[name] = s;
@@ -57,7 +58,18 @@ public sealed class Animator : Component
         if (!float.IsNaN(normalizedTime)) NormalizedTime = normalizedTime;
         else if (s != CurrentState) NormalizedTime = 0;
         CurrentState = s;
-        s.Apply(MathUtil.Clamp01(NormalizedTime));
+        s.Apply(Transform, MathUtil.Clamp01(NormalizedTime));
+    }
+
+    protected override void OnCloned()
+    {
+        // Parameters and the playing position are per object; state definitions are shared.
+        bools = new(bools);
+        ints = new(ints);
+        floats = new(floats);
+        triggers = new(triggers);
+        states = new(states);
+        transitions = new(transitions);
     }
 
     protected internal override void Update()
@@ -74,7 +86,8 @@ public sealed class Animator : Component
         if (s is null) return;
         float rate = Speed * (s.SpeedParameter.Length > 0 ? GetFloat(s.SpeedParameter) : 1f);
         NormalizedTime += rate * Time.DeltaTime / s.Length;
-        if (s.Loop) { NormalizedTime -= MathF.Floor(NormalizedTime); s.Apply(NormalizedTime); }
-        else { NormalizedTime = MathUtil.Clamp01(NormalizedTime); s.Apply(NormalizedTime); }
+        if (s.Loop) NormalizedTime -= MathF.Floor(NormalizedTime);
+        else NormalizedTime = MathUtil.Clamp01(NormalizedTime);
+        s.Apply(Transform, NormalizedTime);
     }
 }

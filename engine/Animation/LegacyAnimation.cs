@@ -6,23 +6,27 @@ namespace BusGame.Engine;
 /// </summary>
 public sealed class LegacyAnimation : Component
 {
-    private sealed class Clip(float length, bool loop, Action<float, float> apply)
+    private sealed class Clip(float length, bool loop, Action<Transform, float, float> apply)
     {
         public float Length = MathF.Max(0.0001f, length);
         public bool Loop = loop;
-        public Action<float, float> Apply = apply;
+        public Action<Transform, float, float> Apply = apply;
         public float Time;
         public float Weight;
         public float Target;
         public float FadeSpeed;
     }
 
-    private readonly Dictionary<string, Clip> clips = new();
+    private Dictionary<string, Clip> clips = new();
 
     /// <summary>The clip faded in last, if any.</summary>
     public string? Current { get; private set; }
 
-    public void AddClip(string name, float length, Action<float, float> apply, bool loop = true) => clips[name] = new Clip(length, loop, apply);
+    /// <summary>Adds a clip that poses this object given its time in seconds and its weight (see <see cref="ProceduralClips.Walk"/>).</summary>
+    public void AddClip(string name, float length, Action<Transform, float, float> apply, bool loop = true) => clips[name] = new Clip(length, loop, apply);
+
+    protected override void OnCloned() =>
+        clips = clips.ToDictionary(p => p.Key, p => new Clip(p.Value.Length, p.Value.Loop, p.Value.Apply) { Time = p.Value.Time, Weight = p.Value.Weight, Target = p.Value.Target, FadeSpeed = p.Value.FadeSpeed });
     public bool HasClip(string name) => clips.ContainsKey(name);
 
     public bool IsPlaying(string name) => clips.TryGetValue(name, out var c) && c.Target > 0;
@@ -43,7 +47,7 @@ public sealed class LegacyAnimation : Component
 
     public void Stop()
     {
-        foreach (var c in clips.Values) { c.Target = 0; c.Weight = 0; c.Apply(c.Time, 0); }
+        foreach (var c in clips.Values) { c.Target = 0; c.Weight = 0; c.Apply(Transform, c.Time, 0); }
         Current = null;
     }
 
@@ -57,7 +61,7 @@ public sealed class LegacyAnimation : Component
             c.Time += dt;
             if (c.Loop) c.Time %= c.Length;
             else c.Time = MathF.Min(c.Time, c.Length);
-            c.Apply(c.Time, c.Weight);
+            c.Apply(Transform, c.Time, c.Weight);
         }
     }
 }

@@ -19,8 +19,8 @@ public sealed class ShapeBurst : Component
         public Color Color;
     }
 
-    private readonly List<Bit> bits = new();
-    private readonly Random random = new();
+    private List<Bit> bits = new();
+    private Random random = new();
     private float sinceBurst;
 
     public int Count { get; set; } = 14;
@@ -40,7 +40,22 @@ public sealed class ShapeBurst : Component
 
     public int LiveBits => bits.Count;
 
-    protected internal override void OnEnable() { sinceBurst = 0; Burst(); }
+    protected override void OnCloned()
+    {
+        bits = new();
+        random = new();
+    }
+
+    protected internal override void OnEnable()
+    {
+        // Bits copied along with the object (or left from a hidden burst) are not ours to move: clear them.
+        foreach (var child in Transform.Children.ToArray())
+            if (child.Name == BitName && !bits.Exists(b => b.Obj.Transform == child)) Destroy(child.SceneObject);
+        sinceBurst = 0;
+        Burst();
+    }
+
+    private const string BitName = "bit";
 
     protected internal override void OnDisable()
     {
@@ -57,7 +72,7 @@ public sealed class ShapeBurst : Component
             float up = Upward + (float)random.NextDouble() * (1 - Upward) * 0.5f;
             float side = MathF.Sqrt(MathF.Max(0, 1 - up * up));
             var dir = new Vector3(MathF.Cos(a) * side, up, MathF.Sin(a) * side);
-            var o = new SceneObject("bit", Transform);
+            var o = new SceneObject(BitName, Transform);
             o.Transform.LocalPosition = Vector3.Zero;
             var color = Colors.Length > 0 ? Colors[i % Colors.Length] : Color.White;
             var mat = new Material(color) { Unlit = true };

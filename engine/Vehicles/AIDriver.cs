@@ -38,6 +38,8 @@ public sealed class AIDriver : Component
 
     public BusController? Bus => bus ??= GetComponent<BusController>();
 
+    protected override void OnCloned() => placed = false;
+
     protected internal override void Awake()
     {
         if (Bus is { } b) b.ExternalInput = true;

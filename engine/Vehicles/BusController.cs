@@ -178,8 +178,10 @@ public sealed class BusController : Component
         return MaxSteerAngle * MathUtil.Lerp(1f, HighSpeedSteerFactor, over);
     }
 
-    protected internal override void Awake()
+    protected internal override void Start()
     {
+        // Read at the first frame, after every creation-time set-up (a manager switching the setting) has run;
+        // an engine started or stopped by code before then stays as it was set.
         if (!engineSet) EngineRunning = VehicleSettings.RunEngineAtAwake;
         if (EngineRunning) EngineRpm = MinEngineRpm;
     }

@@ -87,7 +87,7 @@ public class AnimationTests
         var world = new World();
         var door = new SceneObject("Door");
         var animator = door.AddComponent<Animator>();
-        animator.AddState("Open", 1f, ProceduralClips.Slide(door.Transform, new Vector3(1.2f, 0, 0)), speedParameter: "Direction");
+        animator.AddState("Open", 1f, ProceduralClips.Slide("", new Vector3(1.2f, 0, 0)), speedParameter: "Direction");
 
         animator.SetFloat("Direction", 1);
         animator.Play("Open");
@@ -117,9 +117,9 @@ public class AnimationTests
         var world = new World();
         var animator = new SceneObject("Blink").AddComponent<Animator>();
         int flashes = 0;
-        animator.AddState("Idle", 1f, _ => { });
-        animator.AddState("Flash", 0.2f, t => { if (t >= 1) flashes++; });
-        animator.AddState("Shown", 1f, _ => { }, loop: true);
+        animator.AddState("Idle", 1f, (_, _) => { });
+        animator.AddState("Flash", 0.2f, (_, t) => { if (t >= 1) flashes++; });
+        animator.AddState("Shown", 1f, (_, _) => { }, loop: true);
         animator.AddTransition(null, "Flash", a => a.ConsumeTrigger("go"));
         animator.AddTransition("Flash", "Idle", a => a.NormalizedTime >= 1);
         animator.AddTransition(null, "Shown", a => a.GetBool("enble"));
@@ -144,8 +144,8 @@ public class AnimationTests
         var world = new World();
         var anim = new SceneObject("Passenger").AddComponent<LegacyAnimation>();
         var weights = new Dictionary<string, float>();
-        anim.AddClip("idle", 2f, (_, w) => weights["idle"] = w);
-        anim.AddClip("walk", 1f, (_, w) => weights["walk"] = w);
+        anim.AddClip("idle", 2f, (_, _, w) => weights["idle"] = w);
+        anim.AddClip("walk", 1f, (_, _, w) => weights["walk"] = w);
         anim.Play("idle");
         Run(world, 0.2f);
         anim.CrossFade("walk", 0.5f);

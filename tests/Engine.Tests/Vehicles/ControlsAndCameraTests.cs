@@ -81,7 +81,10 @@ public class ControlsAndCameraTests
         VehicleSettings.EngineStopped = () => calls.Add($"stopped:{bus.EngineRunning}");
         var button = new SceneObject("EngineButton").AddComponent<EngineButton>();
 
+        button.OnPointerDown(default);
         button.OnPointerUp(default);
+        button.OnPointerUp(default);   // no press of its own: ignored
+        button.OnPointerDown(default);
         button.OnPointerUp(default);
 
         Assert.Equal(new[] { "started:True", "stopped:False" }, calls);
@@ -148,5 +151,36 @@ public class ControlsAndCameraTests
             m2.Target = other;
         }
         Assert.Same(other, m2.Target);
+    }
+
+    [Fact]
+    public void On_screen_pedal_and_wheel_answer_the_pointer_through_the_interface()
+    {
+        var world = new World();
+        world.Input.ScreenWidth = 1280;
+        world.Input.ScreenHeight = 720;
+        VehicleSettings.MobileInput = MobileInputMode.SteeringWheel;
+        var canvas = Ui.Canvas();
+        var gas = Ui.Image(canvas, "Gas", Place.Center(200, 200, 600, 0), Color.Green).SceneObject.AddComponent<TouchButton>();
+        gas.Control = TouchControl.Gas;
+        var wheel = Ui.Image(canvas, "Wheel", Place.Center(300, 300, -600, 0), Color.White).SceneObject.AddComponent<SteeringWheelControl>();
+        void Mouse(float canvasX, float canvasY, bool down)
+        {
+            world.Input.MousePosition = new Vector2(canvasX, canvasY) * (2f / 3f);
+            world.Input.SetMouseButton(0, down);
+            world.Step(1f / 60f);
+        }
+
+        Mouse(1560, 540, true);
+        Assert.True(gas.Pressed);
+        Mouse(1560, 540, false);
+        Assert.False(gas.Pressed);
+
+        Mouse(360, 540, true);
+        Mouse(470, 540, true);
+        Assert.True(wheel.Held);
+        Assert.Equal(0.5f, VehicleControls.Of(world).ReadPlayer(world.Input).Steer, 2);
+        Mouse(470, 540, false);
+        Assert.False(wheel.Held);
     }
 }
