@@ -21,6 +21,7 @@ public sealed class Options
     public int? MemoryMb { get; set; }
     public bool Help { get; set; }
     public bool Bench { get; set; }
+    public bool BenchDraw { get; set; }
 
     public const string Usage = """
         Usage: busgame [options]
@@ -38,6 +39,7 @@ public sealed class Options
           --seed N               seed the game's random source
           --memory-mb N          report N MB of system memory to the game
           --bench                measure stepping and scene loads, print the results and exit
+          --bench-draw           open the window, draw a city-sized test scene for 600 frames, print frame times
           --help                 show this text
         """;
 
@@ -74,11 +76,13 @@ public sealed class Options
                 case "--seed": o.Seed = I(int.MinValue); break;
                 case "--memory-mb": o.MemoryMb = I(0); break;
                 case "--bench": o.Bench = true; break;
+                case "--bench-draw": o.BenchDraw = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}' (see --help)");
             }
         }
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window; drop --headless");
+        if (o.BenchDraw && o.Headless) throw new ArgumentException("--bench-draw needs a window; drop --headless");
         return o;
     }
 }

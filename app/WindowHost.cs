@@ -1,14 +1,128 @@
+using System.Diagnostics;
 using BusGame.Engine;
+using BusGame.Engine.Drawing;
+using Raylib_cs;
 
 namespace BusGame.App;
 
-/// <summary>Runs the game in a raylib window.</summary>
+/// <summary>Runs the game in a raylib window: input in, world stepped with the real frame time, scene and overlays drawn.</summary>
 public static class WindowHost
 {
+    public const string Title = "城市公交模拟 Bus Game";
+    /// <summary>Longest frame passed to the world; a stall (window drag, debugger) must not fling the game forward.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
     public static int Run(World world, Options options)
     {
-        Log.Error("the window host is not built yet; use --headless");
-        world.Shutdown();
-        return 1;
+        if (!OpenWindow(options))
+        {
+            Log.Error("could not open a window (is DISPLAY set? under Xvfb drop --msaa); --headless runs without one");
+            world.Shutdown();
+            return 1;
+        }
+
+        var shots = world.GetSystem<WindowScreenshots>() ?? world.AddSystem(new WindowScreenshots());
+        var audio = WindowAudio.Open(world);
+        var renderer = new SceneRenderer();
+        var overlays = new WindowOverlays();
+        var input = new WindowInput();
+        renderer.Load();
+
+        float? shotAt = options.Screenshot is null ? null : options.ScreenshotAt;
+        bool shotTaken = false;
+        int exitCode = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+
+                input.Feed(world.Input);
+                world.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                audio?.Update(world);
+                overlays.Refresh(world);
+
+                // The run's own clock is real time since start, so a paused game (time scale 0) still ends.
+                float now = world.Time.UnscaledElapsed;
+                bool shootNow = shotAt is { } at && !shotTaken && now >= at - 1e-4f;
+                if (shootNow) shots.TakeScreenshot(options.Screenshot!);
+
+                Raylib.BeginDrawing();
+                renderer.Draw(world);
+                overlays.Draw(world);
+                shots.Capture();
+                Raylib.EndDrawing();
+
+                if (shootNow)
+                {
+                    shotTaken = true;
+                    if (shots.Failed.Contains(Path.GetFullPath(options.Screenshot!))) { exitCode = 1; break; }
+                    if (options.Seconds is null || now >= options.Seconds.Value) break;
+                }
+                // A requested screenshot later than --seconds still gets taken.
+                if (options.Seconds is { } limit && now >= limit - 1e-4f && (shotAt is null || shotTaken)) break;
+            }
+        }
+        finally
+        {
+            overlays.Closing(world);
+            world.Shutdown();
+            audio?.Close();
+            renderer.Unload();
+            Raylib.CloseWindow();
+        }
+        Log.Info($"window run ended at {world.Time.UnscaledElapsed:0.00} s after {world.Time.FrameCount} frames");
+        if (shots.Failed.Count > 0) exitCode = 1;
+        return exitCode;
+    }
+
+    internal static bool OpenWindow(Options options)
+    {
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return false;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
+        // Multisampling can break context creation on virtual screens: only on request.
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+
+        // Escape belongs to the game (back, pause), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        if (!options.NoVsync)
+        {
+            // Virtual screens have no refresh to wait for; cap the frame rate there too.
+            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(hz > 0 ? hz : 60);
+        }
+        LoadGamepadMappings();
+        if (options.Fullscreen) ToggleFullScreen();
+        Log.Info($"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}{(options.Msaa ? " with 4x MSAA" : "")}{(options.NoVsync ? ", no vsync" : "")}");
+        return true;
+    }
+
+    private static void ToggleFullScreen()
+    {
+        // Borderless full screen keeps the desktop's video mode, so switching back and forth is quick.
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Some gamepads need SDL's mapping database under GLFW; use one if it sits beside the executable.</summary>
+    private static void LoadGamepadMappings()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "gamecontrollerdb.txt");
+        if (!File.Exists(path)) return;
+        try
+        {
+            int n = Raylib.SetGamepadMappings(File.ReadAllText(path));
+            Log.Info($"Gamepad mappings loaded from {path} ({n})");
+        }
+        catch (IOException e) { Log.Warning($"gamepad mappings {path}: {e.Message}"); }
     }
 }

@@ -33,6 +33,12 @@ public sealed class ShapeRenderer : Component
     public Vector3 Offset { get; set; }
     public Material Material { get; set; } = new();
     public bool CastShadows { get; set; } = true;
+    /// <summary>
+    /// Never moves: the renderer merges it with other static scenery of its chunk of the map (see
+    /// <c>StaticScenery</c>). Set it before the first frame; later moves and material changes of a
+    /// static shape are not drawn until the merge is rebuilt.
+    /// </summary>
+    public bool Static { get; set; }
 
     public Color Color { get => Material.Color; set => Material.Color = value; }
 }

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace BusGame.Engine.Drawing;
+
+/// <summary>
+/// Our lighting: one directional light plus ambient, per-pixel, with distance fog towards the camera's
+/// background so shapes fade out before the far clip plane culls them. Texture scale and offset,
+/// unlit materials and vertex colours (merged scenery) are handled here too.
+/// </summary>
+public sealed class LightingShader
+{
+    public const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float unlit;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
+            vec3 c = mix(lit, base.rgb, unlit);
+            float d = length(fragPosition - viewPosition);
+            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(c, fogColor, fog), base.a);
+        }
+        """;
+
+    private readonly int uvTransform, unlit, lightDirection, lightColor, ambientColor, viewPosition, fogColor, fogRange;
+
+    public Shader Shader { get; }
+    public bool Valid { get; }
+
+    public LightingShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!Valid) { Log.Warning("lighting shader did not compile; shapes draw unlit"); return; }
+        int L(string name) => Raylib.GetShaderLocation(Shader, name);
+        uvTransform = L("uvTransform");
+        unlit = L("unlit");
+        lightDirection = L("lightDirection");
+        lightColor = L("lightColor");
+        ambientColor = L("ambientColor");
+        viewPosition = L("viewPosition");
+        fogColor = L("fogColor");
+        fogRange = L("fogRange");
+    }
+
+    /// <summary>Light, eye and fog of one camera pass (all in raylib space).</summary>
+    public void SetScene(Vector3 lightDir, Vector3 light, Vector3 ambient, Vector3 eye, Vector3 fog, Vector2 fogNearFar)
+    {
+        if (!Valid) return;
+        Raylib.SetShaderValue(Shader, lightDirection, lightDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRange, fogNearFar, ShaderUniformDataType.Vec2);
+    }
+
+    private Vector4 lastUv = new(float.NaN);
+    private float lastUnlit = float.NaN;
+
+    /// <summary>Per-draw settings; skips the GL call when nothing changed.</summary>
+    public void SetSurface(Vector2 uvScale, Vector2 uvOffset, bool isUnlit)
+    {
+        if (!Valid) return;
+        var uv = new Vector4(uvScale, uvOffset.X, uvOffset.Y);
+        if (uv != lastUv) { Raylib.SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4); lastUv = uv; }
+        float u = isUnlit ? 1f : 0f;
+        if (u != lastUnlit) { Raylib.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float); lastUnlit = u; }
+    }
+
+    public void Unload()
+    {
+        if (Valid) Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,294 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace BusGame.Engine.Drawing;
+
+/// <summary>
+/// Draws the world's cameras into the window: for each enabled camera by ascending depth, its viewport is
+/// cleared and every visible shape drawn with our lighting. Window host only (needs the GL context).
+/// </summary>
+public sealed unsafe class SceneRenderer
+{
+    /// <summary>Window colour when no camera draws (menus made only of interface).</summary>
+    public static readonly Color NoCameraBackground = new(0.08f, 0.09f, 0.11f);
+    private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
+
+    private LightingShader? lighting;
+    private RlMaterial material;
+    private readonly Dictionary<ShapeKind, Mesh> unitMeshes = new();
+    private readonly TextureCache textures = new();
+    private readonly List<(StaticBatch Batch, Mesh Mesh)> statics = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<ShapeRenderer> dynamicShapes = new();
+    private readonly List<ShapeRenderer> staticShapes = new();
+    private readonly List<Item> items = new();
+    private readonly List<int> transparent = new();
+    // Which static shapes the merge holds (count, hash of identities, version); rebuilt when it changes.
+    private (int Count, long Hash, int Version) pendingStaticKey, builtStaticKey;
+    private bool loaded;
+
+    private struct Item
+    {
+        public ShapeRenderer Shape;
+        public Matrix4x4 Model;
+        public Vector3 Center;
+        public float Radius;
+    }
+
+    // ---- figures of the last frame ----
+    public int LastDrawCalls { get; private set; }
+    public int LastShapesDrawn { get; private set; }
+    /// <summary>Milliseconds spent on our side of the last frame's drawing (gathering, culling, matrices), not in raylib.</summary>
+    public double LastEngineMilliseconds { get; private set; }
+    public int StaticBatchCount => statics.Count;
+
+    public void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        lighting = new LightingShader();
+        material = Raylib.LoadMaterialDefault();
+        if (lighting.Valid) material.Shader = lighting.Shader;
+        foreach (var kind in Enum.GetValues<ShapeKind>()) unitMeshes[kind] = GpuMesh.Upload(ShapeGeometry.Get(kind));
+    }
+
+    public void Unload()
+    {
+        if (!loaded) return;
+        loaded = false;
+        ClearStatics();
+        foreach (var m in unitMeshes.Values) Raylib.UnloadMesh(m);
+        unitMeshes.Clear();
+        textures.Unload();
+        // The material's maps are raylib's; our shader and textures were released above.
+        Raylib.MemFree(material.Maps);
+        lighting?.Unload();
+    }
+
+    public void Draw(World world)
+    {
+        if (!loaded) Load();
+        long t0 = Stopwatch.GetTimestamp();
+        double raylibTicks = 0;
+        LastDrawCalls = 0;
+        LastShapesDrawn = 0;
+        Gather(world);
+        SyncStatics(ref raylibTicks);
+
+        int screenW = Math.Max(1, Raylib.GetRenderWidth()), screenH = Math.Max(1, Raylib.GetRenderHeight());
+        Camera? first = cameras.FirstOrDefault(IsFullScreen);
+        Raylib.ClearBackground(ToRl(first?.Background ?? (cameras.Count > 0 ? cameras[0].Background : NoCameraBackground)));
+
+        var (lightDir, lightColor, ambient) = Light(world);
+        foreach (var cam in cameras)
+        {
+            var (x, y, w, h) = cam.Viewport;
+            int px = (int)MathF.Round(Math.Clamp(x, 0, 1) * screenW), py = (int)MathF.Round(Math.Clamp(y, 0, 1) * screenH);
+            int pw = (int)MathF.Round(Math.Clamp(x + w, 0, 1) * screenW) - px, ph = (int)MathF.Round(Math.Clamp(y + h, 0, 1) * screenH) - py;
+            if (pw <= 0 || ph <= 0) continue;
+            var view = CameraView.Of(cam, (float)pw / ph);
+
+            long r0 = Stopwatch.GetTimestamp();
+            Rlgl.DrawRenderBatchActive();
+            if (cam != first) ClearArea(cam, px, py, pw, ph, IsFullScreen(cam));
+            Begin3D(view, px, screenH - (py + ph), pw, ph);
+            var bg = cam.Background;
+            Vector2 fog = view.Orthographic ? new(1e9f, 2e9f) : new(view.Far * 0.55f, view.Far);
+            lighting?.SetScene(lightDir, lightColor, ambient, RaylibSpace.ToRaylib(view.Position), new(bg.R, bg.G, bg.B), fog);
+            raylibTicks += Stopwatch.GetTimestamp() - r0;
+
+            DrawPass(view, ref raylibTicks);
+
+            r0 = Stopwatch.GetTimestamp();
+            End3D(screenW, screenH);
+            raylibTicks += Stopwatch.GetTimestamp() - r0;
+        }
+        LastEngineMilliseconds = (Stopwatch.GetTimestamp() - t0 - raylibTicks) * 1000.0 / Stopwatch.Frequency;
+    }
+
+    private static bool IsFullScreen(Camera c) => c.Viewport is { X: <= 0, Y: <= 0 } v && v.X + v.W >= 1 && v.Y + v.H >= 1;
+
+    private void Gather(World world)
+    {
+        cameras.Clear();
+        dynamicShapes.Clear();
+        staticShapes.Clear();
+        long hash = 0;
+        var all = world.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c is ShapeRenderer s)
+            {
+                if (!s.Enabled || !s.SceneObject.ActiveInHierarchy) continue;
+                if (s.Static) { staticShapes.Add(s); hash += RuntimeHelpers.GetHashCode(s) * 2654435761L; }
+                else dynamicShapes.Add(s);
+            }
+            else if (c is Camera cam && cam.Enabled && cam.SceneObject.ActiveInHierarchy) cameras.Add(cam);
+        }
+        // Stable by depth: equal depths keep scene order.
+        var sorted = cameras.Select((cam, i) => (cam, i)).OrderBy(p => p.cam.Depth).ThenBy(p => p.i).Select(p => p.cam).ToArray();
+        cameras.Clear();
+        cameras.AddRange(sorted);
+
+        items.Clear();
+        foreach (var s in dynamicShapes)
+        {
+            Matrix4x4 l2w = s.Transform.LocalToWorld;
+            Vector3 scale = new(new Vector3(l2w.M11, l2w.M12, l2w.M13).Length(), new Vector3(l2w.M21, l2w.M22, l2w.M23).Length(), new Vector3(l2w.M31, l2w.M32, l2w.M33).Length());
+            items.Add(new Item
+            {
+                Shape = s,
+                Model = RaylibSpace.ToRaylibLayout(RaylibSpace.ShapeMatrix(l2w, s.Size, s.Offset)),
+                Center = Vector3.Transform(s.Offset, l2w),
+                Radius = (s.Size * scale).Length() * 0.5f,
+            });
+        }
+        pendingStaticKey = (staticShapes.Count, hash, StaticScenery.Version);
+    }
+
+    private void SyncStatics(ref double raylibTicks)
+    {
+        if (pendingStaticKey == builtStaticKey) return;
+        builtStaticKey = pendingStaticKey;
+        long r0 = Stopwatch.GetTimestamp();
+        ClearStatics();
+        foreach (var b in StaticBatchBuilder.Build(staticShapes))
+            statics.Add((b, GpuMesh.Upload(b.Mesh)));
+        raylibTicks += Stopwatch.GetTimestamp() - r0;
+        Log.Info($"Static scenery merged: {staticShapes.Count} shapes into {statics.Count} meshes");
+    }
+
+    private void ClearStatics()
+    {
+        foreach (var (_, mesh) in statics) Raylib.UnloadMesh(mesh);
+        statics.Clear();
+    }
+
+    private void DrawPass(CameraView view, ref double raylibTicks)
+    {
+        // Opaque first, front to back does not matter much for a software rasteriser; transparent last, far to near.
+        transparent.Clear();
+        foreach (var (batch, mesh) in statics)
+        {
+            if (batch.Transparent || !view.SeesSphere(batch.Center, batch.Radius)) continue;
+            DrawMesh(mesh, Matrix4x4.Identity, Color.White, batch.Texture, Vector2.One, Vector2.Zero, batch.Unlit, ref raylibTicks);
+        }
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            if (!view.SeesSphere(it.Center, it.Radius)) continue;
+            var m = it.Shape.Material;
+            if (m.Color.A < 0.999f) { transparent.Add(i); continue; }
+            DrawMesh(unitMeshes[it.Shape.Shape], it.Model, m.Color, m.Texture, m.TextureScale, m.TextureOffset, m.Unlit, ref raylibTicks);
+            LastShapesDrawn++;
+        }
+
+        bool anyStaticTransparent = statics.Any(s => s.Batch.Transparent);
+        if (transparent.Count == 0 && !anyStaticTransparent) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (batch, mesh) in statics)
+        {
+            if (!batch.Transparent || !view.SeesSphere(batch.Center, batch.Radius)) continue;
+            DrawMesh(mesh, Matrix4x4.Identity, Color.White, batch.Texture, Vector2.One, Vector2.Zero, batch.Unlit, ref raylibTicks);
+        }
+        var eye = view.Position;
+        transparent.Sort((a, b) => Vector3.DistanceSquared(items[b].Center, eye).CompareTo(Vector3.DistanceSquared(items[a].Center, eye)));
+        foreach (int i in transparent)
+        {
+            var it = items[i];
+            var m = it.Shape.Material;
+            DrawMesh(unitMeshes[it.Shape.Shape], it.Model, m.Color, m.Texture, m.TextureScale, m.TextureOffset, m.Unlit, ref raylibTicks);
+            LastShapesDrawn++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawMesh(Mesh mesh, Matrix4x4 model, Color color, string texture, Vector2 uvScale, Vector2 uvOffset, bool unlit, ref double raylibTicks)
+    {
+        long r0 = Stopwatch.GetTimestamp();
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(texture);
+        lighting?.SetSurface(uvScale, uvOffset, unlit);
+        Raylib.DrawMesh(mesh, material, model);
+        LastDrawCalls++;
+        raylibTicks += Stopwatch.GetTimestamp() - r0;
+    }
+
+    private static (Vector3 Dir, Vector3 Color, Vector3 Ambient) Light(World world)
+    {
+        foreach (var l in world.FindAll<DirectionalLight>())
+        {
+            if (!l.Enabled) continue;
+            Vector3 dir = RaylibSpace.ToRaylib(l.Transform.Forward);
+            if (dir.LengthSquared() < 1e-8f) dir = RaylibSpace.ToRaylib(DefaultSun);
+            Vector3 col = new Vector3(l.Color.R, l.Color.G, l.Color.B) * Math.Max(0, l.Intensity);
+            return (Vector3.Normalize(dir), col, new(l.Ambient.R, l.Ambient.G, l.Ambient.B));
+        }
+        return (RaylibSpace.ToRaylib(DefaultSun), new(0.75f, 0.73f, 0.68f), new(0.45f, 0.47f, 0.52f));
+    }
+
+    private static void ClearArea(Camera cam, int x, int y, int w, int h, bool fullScreen)
+    {
+        if (fullScreen)
+        {
+            // A later full-screen camera draws over what is there: clear depth only.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+            return;
+        }
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(ToRl(cam.Background));
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Like raylib's BeginMode3D, but into a viewport with its own aspect and clip planes.</summary>
+    private static void Begin3D(CameraView v, int glX, int glY, int w, int h)
+    {
+        Rlgl.Viewport(glX, glY, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        if (v.Orthographic)
+        {
+            double top = v.HalfHeight, right = top * v.Aspect;
+            Rlgl.Ortho(-right, right, -top, top, v.Near, v.Far);
+        }
+        else
+        {
+            double top = v.Near * v.HalfHeight, right = top * v.Aspect;
+            Rlgl.Frustum(-right, right, -top, top, v.Near, v.Far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Vector3 eye = RaylibSpace.ToRaylib(v.Position);
+        Matrix4x4 look = Matrix4x4.CreateLookAt(eye, eye + RaylibSpace.ToRaylib(v.Forward), RaylibSpace.ToRaylib(v.Up));
+        // System.Numerics' row-major memory is GL's column-major order for the same transform.
+        Rlgl.MultMatrixf((float*)&look);
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D(int screenW, int screenH)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, screenW, screenH);
+    }
+
+    public static RlColor ToRl(Color c)
+    {
+        static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+        return new RlColor(B(c.R), B(c.G), B(c.B), B(c.A));
+    }
+}

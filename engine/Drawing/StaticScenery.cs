@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace BusGame.Engine.Drawing;
+
+/// <summary>
+/// Scenery that never moves (roads, buildings, kerbs, trees) is merged into one mesh per chunk of the map
+/// and look, so a city draws in a few dozen calls. Mark it with <see cref="ShapeRenderer.Static"/> or
+/// <see cref="Mark"/>. The merge is rebuilt when static shapes appear, go or are switched on or off;
+/// moving a static object or changing its material is not seen until <see cref="Changed"/> is called.
+/// </summary>
+public static class StaticScenery
+{
+    /// <summary>Side of a square chunk of the map, in metres: the unit of culling for merged scenery.</summary>
+    public const float ChunkSize = 60f;
+
+    private static int version;
+
+    /// <summary>Bumped by <see cref="Changed"/>; the renderer rebuilds when it differs from what it merged.</summary>
+    public static int Version => Volatile.Read(ref version);
+
+    /// <summary>Asks for the merge to be rebuilt (after moving or recolouring static shapes).</summary>
+    public static void Changed() => Interlocked.Increment(ref version);
+
+    /// <summary>Marks every shape on <paramref name="root"/> and below it as static.</summary>
+    public static void Mark(SceneObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<ShapeRenderer>(includeInactive: true)) r.Static = true;
+    }
+
+    /// <summary>Which chunk a point of the ground plane falls in.</summary>
+    public static (int X, int Z) ChunkOf(Vector3 p) => ((int)MathF.Floor(p.X / ChunkSize), (int)MathF.Floor(p.Z / ChunkSize));
+}
+
+/// <summary>One merged piece of static scenery: shapes of one chunk that share a texture and a way of drawing.</summary>
+public sealed class StaticBatch
+{
+    public required string Texture { get; init; }
+    public required bool Unlit { get; init; }
+    public required bool Transparent { get; init; }
+    public required MeshData Mesh { get; init; }
+    /// <summary>Bounding sphere in world space (the game's axes), for culling.</summary>
+    public Vector3 Center { get; set; }
+    public float Radius { get; set; }
+    public int ShapeCount { get; set; }
+}
+
+/// <summary>Groups static shapes by chunk and look and merges each group's geometry (CPU only; testable headless).</summary>
+public static class StaticBatchBuilder
+{
+    private readonly record struct Key(int X, int Z, string Texture, bool Unlit, bool Transparent);
+
+    public static List<StaticBatch> Build(IEnumerable<ShapeRenderer> shapes)
+    {
+        var groups = new Dictionary<Key, StaticBatch>();
+        foreach (var s in shapes)
+        {
+            var t = s.Transform;
+            Matrix4x4 world = t.LocalToWorld;
+            var (cx, cz) = StaticScenery.ChunkOf(Vector3.Transform(s.Offset, world));
+            var m = s.Material;
+            bool transparent = m.Color.A < 0.999f;
+            var key = new Key(cx, cz, m.Texture ?? "", m.Unlit, transparent);
+            if (!groups.TryGetValue(key, out var batch))
+                groups[key] = batch = new StaticBatch { Texture = key.Texture, Unlit = key.Unlit, Transparent = transparent, Mesh = new MeshData() };
+            batch.Mesh.Append(ShapeGeometry.Get(s.Shape), RaylibSpace.ShapeMatrix(world, s.Size, s.Offset), m.TextureScale, m.TextureOffset, MeshData.Pack(m.Color));
+            batch.ShapeCount++;
+        }
+        foreach (var b in groups.Values)
+        {
+            var (min, max) = b.Mesh.Bounds();
+            // Merged vertices are in raylib space; bounds go back to the game's axes for culling.
+            b.Center = RaylibSpace.ToRaylib((min + max) * 0.5f);
+            b.Radius = (max - min).Length() * 0.5f;
+        }
+        return groups.Values.ToList();
+    }
+}

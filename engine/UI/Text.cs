@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace BusGame.Engine;
+
+/// <summary>
+/// A text in an interface element. Sizes are reference pixels. Texts do not catch the pointer unless
+/// <see cref="Graphic.RaycastTarget"/> is set, so a label never blocks the button it sits on or next to.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string value = "";
+
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The shown text; null reads as empty.</summary>
+    public string Value { get => value; set => this.value = value ?? ""; }
+    public float FontSize { get; set; } = 36;
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    /// <summary>Breaks lines at spaces (or between any two CJK characters) to fit the rect's width.</summary>
+    public bool Wrap { get; set; }
+    /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits the rect.</summary>
+    public bool BestFit { get; set; }
+    public float MinFontSize { get; set; } = 10;
+    public Color? OutlineColor { get; set; }
+    public float OutlineWidth { get; set; } = 2;
+    public Color? ShadowColor { get; set; }
+    public Vector2 ShadowOffset { get; set; } = new(2, 3);
+    /// <summary>Extra space between lines, as a fraction of the font size.</summary>
+    public float LineSpacing { get; set; } = 0.15f;
+
+    /// <summary>The font size actually used in a rect of the given size (best fit applied).</summary>
+    public float FittedFontSize(Vector2 rectSize)
+    {
+        if (!BestFit) return FontSize;
+        float size = FontSize;
+        while (size > MinFontSize)
+        {
+            var m = TextLayout.Measure(value, size, Wrap ? rectSize.X : float.PositiveInfinity, LineSpacing);
+            if (m.X <= rectSize.X + 0.5f && m.Y <= rectSize.Y + 0.5f) break;
+            size = MathF.Max(MinFontSize, size - 2);
+        }
+        return size;
+    }
+
+    /// <summary>Width and height of the whole text at its font size (unwrapped), in reference pixels.</summary>
+    public Vector2 PreferredSize => TextLayout.Measure(value, FontSize, float.PositiveInfinity, LineSpacing);
+}

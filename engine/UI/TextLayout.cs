@@ -1,0 +1,72 @@
+using System.Numerics;
+using System.Text;
+
+namespace BusGame.Engine;
+
+/// <summary>
+/// Text measuring and line breaking shared by the interface, its drawing and the facade's drawn toast.
+/// The window installs a measurer backed by the real font once it is loaded; until then (and headless)
+/// the estimate of <see cref="HeadlessTextMeasurer"/> is used.
+/// </summary>
+public static class TextLayout
+{
+    private static ITextMeasurer measurer = HeadlessTextMeasurer.Instance;
+
+    public static ITextMeasurer Measurer
+    {
+        get => measurer;
+        set => measurer = value ?? HeadlessTextMeasurer.Instance;
+    }
+
+    /// <summary>Size of a text (lines split at '\n', and wrapped when <paramref name="wrapWidth"/> is finite).</summary>
+    public static Vector2 Measure(string text, float fontSize, float wrapWidth = float.PositiveInfinity, float lineSpacing = 0.15f)
+    {
+        var lines = Lines(text, fontSize, wrapWidth);
+        float w = 0;
+        foreach (var l in lines) w = MathF.Max(w, measurer.MeasureWidth(l, fontSize));
+        int n = Math.Max(lines.Count, 1);
+        float h = n * measurer.LineHeight(fontSize) + (n - 1) * fontSize * lineSpacing;
+        return new(w, text.Length == 0 ? 0 : h);
+    }
+
+    /// <summary>The text's lines: hard breaks, then (for a finite width) breaks at spaces or between wide characters.</summary>
+    public static List<string> Lines(string text, float fontSize, float wrapWidth = float.PositiveInfinity)
+    {
+        var result = new List<string>();
+        foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (!float.IsFinite(wrapWidth) || measurer.MeasureWidth(raw, fontSize) <= wrapWidth) { result.Add(raw); continue; }
+            Wrap(raw, fontSize, wrapWidth, result);
+        }
+        return result;
+    }
+
+    private static void Wrap(string line, float fontSize, float width, List<string> into)
+    {
+        var current = new StringBuilder();
+        int lastBreak = -1; // index in current after which a break may go
+        foreach (var r in line.EnumerateRunes())
+        {
+            bool wide = HeadlessTextMeasurer.IsWide(r.Value);
+            if (wide && current.Length > 0) lastBreak = current.Length;
+            current.Append(r.ToString());
+            if (r.Value == ' ') lastBreak = current.Length;
+            else if (wide) lastBreak = current.Length;
+            if (measurer.MeasureWidth(current.ToString(), fontSize) <= width) continue;
+            if (lastBreak > 0 && lastBreak < current.Length)
+            {
+                into.Add(current.ToString(0, lastBreak).TrimEnd());
+                current.Remove(0, lastBreak);
+            }
+            else if (current.Length > r.Utf16SequenceLength)
+            {
+                // One long word: break before the character that overflowed.
+                into.Add(current.ToString(0, current.Length - r.Utf16SequenceLength));
+                current.Remove(0, current.Length - r.Utf16SequenceLength);
+            }
+            lastBreak = -1;
+            while (current.Length > 0 && current[0] == ' ') current.Remove(0, 1);
+        }
+        into.Add(current.ToString());
+    }
+}
