@@ -36,7 +36,7 @@ public static class MenuSceneBuilder
         var volume = root.AddComponent<Volumecontroller>();
         BuildDisplay(menu);
 
-        var canvas = Node(null, "MenuCanvas", new MenuRect(0, 0, W, H));
+        var canvas = Ui.Canvas("MenuCanvas").SceneObject;
         menu.Splash_panel = BuildSplash(canvas);
         menu.Mainmenu_panel = BuildMain(canvas, menu);
         menu.CarSelection_panel = BuildShop(canvas, menu);
@@ -88,13 +88,20 @@ public static class MenuSceneBuilder
 
     // ---- shared pieces ----
 
+    /// <summary>
+    /// A full-screen panel laid out on a centred 1920x1080 stage; its backdrop reaches past the stage so
+    /// a wider or taller window shows no gap, and takes the clicks meant for panels beneath.
+    /// </summary>
     private static SceneObject Screen(SceneObject canvas, string name, bool active, bool backdrop = true)
     {
-        var p = Panel(canvas, name, new MenuRect(0, 0, W, H), backdrop ? S.Backdrop : Color.Clear, active, rounded: false);
+        var p = Node(canvas, name, Place.Center(W, H), active);
         if (backdrop)
         {
-            Image(p, name + "_glow", new MenuRect(0, 0, W, 420), S.BackdropTop, rounded: false);
-            Image(p, name + "_road", new MenuRect(0, H - 90, W, 90), Color.FromHex("#0C162B"), rounded: false);
+            const float bleed = 1400;
+            Image(p, name + "_backdrop", Place.Fill(-bleed), S.Backdrop, rounded: false, raycast: true);
+            Image(p, name + "_glow", new MenuRect(-bleed, 0, W + 2 * bleed, 420), S.BackdropTop, rounded: false);
+            Image(p, name + "_glow2", new MenuRect(-bleed, 420, W + 2 * bleed, 160), Color.FromHex("#1A2E57"), rounded: false);
+            Image(p, name + "_road", new MenuRect(-bleed, H - 90, W + 2 * bleed, 90 + bleed), Color.FromHex("#0C162B"), rounded: false);
             for (int i = 0; i < 12; i++) Image(p, name + "_mark" + i, new MenuRect(40 + i * 165, H - 50, 90, 10), Color.FromHex("#F7A92866"), rounded: false);
         }
         return p;
@@ -102,7 +109,8 @@ public static class MenuSceneBuilder
 
     private static SceneObject TopBar(SceneObject panel, Mainmenu menu, string title, string? backKey)
     {
-        var bar = Panel(panel, panel.Name + "_top", new MenuRect(0, 0, W, 120), S.Bar, rounded: false);
+        var bar = Panel(panel, panel.Name + "_top", new MenuRect(-1400, 0, W + 2800, 120), S.Bar, rounded: false);
+        bar = Node(bar, panel.Name + "_topstage", new MenuRect(1400, 0, W, 120));
         if (backKey is not null)
             Button(bar, backKey, new MenuRect(30, 22, 180, 76), "返回", S.Secondary, () => menu.Mainmenu_Buttons(backKey));
         Text(bar, panel.Name + "_title", new MenuRect(460, 0, 1000, 120), title, S.HeadingSize, S.Text);
@@ -121,8 +129,8 @@ public static class MenuSceneBuilder
 
     private static SceneObject Dialog(SceneObject canvas, string name, float w, float h, string title)
     {
-        var shade = Panel(canvas, name, new MenuRect(0, 0, W, H), S.Shade, active: false, rounded: false);
-        var card = Panel(shade, name + "_card", new MenuRect((W - w) / 2, (H - h) / 2, w, h), S.Card);
+        var shade = Panel(canvas, name, Place.Fill(), S.Shade, active: false, rounded: false);
+        var card = Panel(shade, name + "_card", Place.Center(w, h), S.Card);
         Text(card, name + "_title", new MenuRect(0, 20, w, 90), title, S.HeadingSize, S.Text);
         return card;
     }
@@ -337,7 +345,7 @@ public static class MenuSceneBuilder
             Text(on, name + "_on_label", new MenuRect(0, 0, 110, 60), "开", S.BodySize, S.Text);
             off = Panel(card, name + "_off", new MenuRect(260, y + 5, 110, 60), S.Muted, active: false);
             Text(off, name + "_off_label", new MenuRect(0, 0, 110, 60), "关", S.BodySize, S.Text);
-            return Slider(card, name, new MenuRect(410, y + 15, 700, 40), 1f);
+            return Slider(card, name, new MenuRect(410, y + 15, 700, 40), 1f, S.Primary);
         }
         volume.Musicslider = VolumeRow("Musicslider", "音乐", 300, out volume.mon, out volume.moff);
         volume.soundslider = VolumeRow("soundslider", "音效", 410, out volume.son, out volume.soff);

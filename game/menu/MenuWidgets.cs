@@ -3,60 +3,56 @@ using BusGame.Engine;
 namespace BusGame;
 
 /// <summary>
-/// The menu's access to its interface elements (texts, fill images, buttons, sliders), so the menu's
-/// logic reads the same whatever builds the elements.
+/// The menu's access to its interface elements (texts, fill images, buttons, sliders) by their scene
+/// objects, so the menu's fields stay plain scene objects as the scene builder made them.
 /// </summary>
 public static class MenuWidgets
 {
-    private static MenuWidget W(SceneObject o) => o.GetComponent<MenuWidget>() ?? o.AddComponent<MenuWidget>();
+    public static void SetText(SceneObject? o, string text)
+    {
+        if (o && o!.GetComponent<Text>() is { } t) t.Value = text;
+    }
 
-    public static void SetText(SceneObject? o, string text) { if (o) W(o!).Text = text; }
-    public static string GetText(SceneObject? o) => o ? W(o!).Text : "";
+    public static string GetText(SceneObject? o) => o && o!.GetComponent<Text>() is { } t ? t.Value : "";
 
-    /// <summary>Fill amount, kept within 0..1.</summary>
-    public static void SetFill(SceneObject? o, float fill) { if (o) W(o!).Fill = float.IsNaN(fill) ? 0 : Math.Clamp(fill, 0f, 1f); }
-    public static float GetFill(SceneObject? o) => o ? W(o!).Fill : 0f;
+    /// <summary>Fill amount of an image, kept within 0..1.</summary>
+    public static void SetFill(SceneObject? o, float fill)
+    {
+        if (o && o!.GetComponent<Image>() is { } i) i.FillAmount = fill;
+    }
+
+    public static float GetFill(SceneObject? o) => o && o!.GetComponent<Image>() is { } i ? i.FillAmount : 0f;
 
     /// <summary>False when the object has no button.</summary>
     public static bool SetInteractable(SceneObject? o, bool value)
     {
-        if (!o) return false;
-        W(o!).Interactable = value;
+        if (!o || o!.GetComponent<Selectable>() is not { } s) return false;
+        s.Interactable = value;
         return true;
     }
-    public static bool IsInteractable(SceneObject? o) => o && W(o!).Interactable;
 
-    /// <summary>Sets a slider; its value-changed handler runs when the value changes.</summary>
+    public static bool IsInteractable(SceneObject? o) => o && o!.GetComponent<Selectable>() is { Interactable: true };
+
+    /// <summary>Sets a slider or scrollbar; its value-changed handlers run when the value changes.</summary>
     public static void SetSlider(SceneObject? o, float value)
     {
         if (!o) return;
-        var w = W(o!);
-        if (w.Slider == value) return;
-        w.Slider = value;
-        w.SliderChanged?.Invoke(value);
+        if (o!.GetComponent<Slider>() is { } s) s.Value = value;
+        else if (o.GetComponent<Scrollbar>() is { } b) b.Value = value;
     }
-    public static float GetSlider(SceneObject? o) => o ? W(o!).Slider : 0f;
-    public static void OnSliderChanged(SceneObject o, Action<float> handler) => W(o).SliderChanged += handler;
 
-    public static void OnClick(SceneObject o, Action handler) => W(o).Click += handler;
-
-    /// <summary>Clicks the active, interactable button named <paramref name="name"/>; false when there is none.</summary>
-    public static bool Press(World world, string name)
+    public static float GetSlider(SceneObject? o)
     {
-        var o = world.Find(name);
-        if (o is null || o.GetComponent<MenuWidget>() is not { Interactable: true, Click: { } click }) return false;
-        click();
-        return true;
+        if (!o) return 0f;
+        if (o!.GetComponent<Slider>() is { } s) return s.Value;
+        return o.GetComponent<Scrollbar>() is { } b ? b.Value : 0f;
     }
-}
 
-/// <summary>State of one interface element.</summary>
-public sealed class MenuWidget : Component
-{
-    public string Text = "";
-    public float Fill = 1f;
-    public bool Interactable = true;
-    public float Slider;
-    public Action<float>? SliderChanged;
-    public Action? Click;
+    public static void OnSliderChanged(SceneObject? o, Action<float> handler)
+    {
+        if (o && o!.GetComponent<Slider>() is { } s) s.OnValueChanged.Add(handler);
+    }
+
+    /// <summary>Clicks the active, interactable, uncovered button named <paramref name="name"/>; false when there is none.</summary>
+    public static bool Press(World world, string name) => UiSystem.For(world).PressButton(name);
 }

@@ -86,6 +86,9 @@ internal sealed class MenuFixture : IDisposable
 
     public void Press(string name) => Assert.True(MenuWidgets.Press(World, name), $"no pressable button '{name}'");
 
+    /// <summary>Presses when nothing covers the button; false (and no press) otherwise.</summary>
+    public bool CanPressUncovered(string name) => MenuWidgets.Press(World, name);
+
     public bool CanPress(string name) => World.Find(name) is { } o && MenuWidgets.IsInteractable(o);
 
     /// <summary>Names of the menu's full-screen panels that show.</summary>

@@ -73,6 +73,29 @@ public class ModeAndLevelTests
     }
 
     [Fact]
+    public void A_lock_overlay_takes_the_clicks_meant_for_its_mode()
+    {
+        using var f = new MenuFixture();
+        f.Store.SetInt(PrefKeys.ModeLock(4), 2);
+        f.Open();
+        f.Press("playmenu");
+        f.Press("carselectionplay");
+        Assert.False(f.CanPressUncovered("Mode4"));
+        Assert.True(f.CanPressUncovered("Mode3"));
+        var ui = UiSystem.For(f.World);
+        var centre = ui.Layout().First(n => n.Object.Name == "Mode4").Rect.Center;
+        Assert.NotEqual("Mode4", ui.ClickAt(centre)?.Name);
+        Assert.Equal(4, f.Menu.Modebottonsint);
+
+        f.Store.SetInt(PrefKeys.ModeLock(4), 0);
+        f.Return();
+        f.Press("playmenu");
+        f.Press("carselectionplay");
+        f.Press("Mode4");
+        Assert.Equal(5, f.Menu.Modebottonsint);
+    }
+
+    [Fact]
     public void Play_before_any_level_is_chosen_loads_nothing()
     {
         using var f = AtModes();
