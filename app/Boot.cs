@@ -21,6 +21,7 @@ public static class Boot
         world.Input.ScreenWidth = options.Width;
         world.Input.ScreenHeight = options.Height;
         BusGame.GameScenes.Register(world);
+        WindowCheckScene.Register(world);
         if (options.Script is { } script)
         {
             try { world.AddSystem(ScriptedInput.Load(script)); }

@@ -1,0 +1,183 @@
+using System.Numerics;
+
+namespace BusGame.Engine;
+
+/// <summary>
+/// Drives the <see cref="BusController"/> on its object around a <see cref="WaypointContainer"/>: steers
+/// at a point a little ahead on the line, holds <see cref="TargetSpeed"/>, brakes in time for curves and
+/// keeps its distance from a bus ahead. While disabled it holds the bus on its brakes.
+/// </summary>
+public sealed class AIDriver : Component
+{
+    private WaypointContainer? waypoints;
+    private BusController? bus;
+    private bool placed;
+
+    /// <summary>The track to follow; may be changed at run time (the driver heads for the nearest point ahead).</summary>
+    public WaypointContainer? Waypoints
+    {
+        get => waypoints;
+        set { waypoints = value; placed = false; }
+    }
+
+    /// <summary>Cruising speed in km/h.</summary>
+    public float TargetSpeed { get; set; } = 60f;
+    /// <summary>Slowest speed the driver takes a right-angle bend at, in km/h.</summary>
+    public float CornerSpeed { get; set; } = 25f;
+    /// <summary>Deceleration the driver plans with before curves, in m/s².</summary>
+    public float PlannedBraking { get; set; } = 2.5f;
+    /// <summary>Gap in world units below which a bus ahead makes this one slow down.</summary>
+    public float FollowDistance { get; set; } = 22f;
+    /// <summary>Distance to a waypoint that counts as having reached it.</summary>
+    public float ReachRadius { get; set; } = 6f;
+
+    /// <summary>Index of the waypoint being driven to.</summary>
+    public int CurrentWaypoint { get; private set; }
+    /// <summary>Times the driver has passed the first waypoint again.</summary>
+    public int Laps { get; private set; }
+
+    public BusController? Bus => bus ??= GetComponent<BusController>();
+
+    protected internal override void Awake()
+    {
+        if (Bus is { } b) b.ExternalInput = true;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (Bus is { } b) b.ExternalInput = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (Bus is not { } b) return;
+        b.ThrottleInput = 0;
+        b.SteerInput = 0;
+        b.BrakeInput = 1;
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        var b = Bus;
+        var wp = waypoints;
+        if (b is null || wp is null || wp.Count < 2) { if (b is not null) { b.ThrottleInput = 0; b.BrakeInput = 1; } return; }
+        Vector3 pos = Transform.Position;
+        if (!placed) { CurrentWaypoint = FirstAhead(wp, pos); placed = true; }
+
+        // Advance past waypoints reached or overtaken along their leg.
+        for (int guard = 0; guard < wp.Count; guard++)
+        {
+            Vector3 a = wp[CurrentWaypoint - 1], c = wp[CurrentWaypoint];
+            float t = Along(a, c, pos);
+            if (t < 1f && Flat(c - pos).Length() > ReachRadius) break;
+            Advance(wp);
+        }
+
+        float speed = b.Speed;
+        float v = speed / 3.6f;
+        float lookAhead = Math.Clamp(5f + v * 0.7f, 7f, 22f);
+        Vector3 aim = PointAhead(wp, pos, lookAhead);
+
+        // Pure pursuit: the arc through the aim point gives the wheel angle.
+        float yaw = PhysicsWorld.Yaw(Transform.Rotation);
+        Vector2 local = PhysicsWorld.ToLocal(aim - pos, yaw);
+        float dist2 = MathF.Max(1f, local.LengthSquared());
+        float curvature = 2f * local.X / dist2;
+        float wheel = MathF.Atan(curvature * b.Wheelbase) * MathUtil.Rad2Deg;
+        b.SteerInput = Math.Clamp(wheel / MathF.Max(1f, b.MaxSteerAngle), -1f, 1f);
+
+        float desired = MathF.Min(TargetSpeed, CurveLimit(wp, pos, v));
+        desired = MathF.Min(desired, TrafficLimit(b, pos, yaw));
+        float err = desired - speed;
+        b.ThrottleInput = Math.Clamp(err / 8f, 0f, 1f);
+        b.BrakeInput = Math.Clamp(-err / 6f, 0f, 1f);
+        b.HandbrakeInput = false;
+    }
+
+    private void Advance(WaypointContainer wp)
+    {
+        CurrentWaypoint++;
+        if (CurrentWaypoint >= wp.Count) { CurrentWaypoint = 0; Laps++; }
+    }
+
+    private static int FirstAhead(WaypointContainer wp, Vector3 pos)
+    {
+        int n = wp.Nearest(pos);
+        // If the nearest point is behind us along its leg, aim for the next one.
+        return Along(wp[n], wp[n + 1], pos) > 0 ? (n + 1) % wp.Count : n;
+    }
+
+    /// <summary>Speed the driver may have now so that planned braking reaches each coming bend at its corner speed.</summary>
+    private float CurveLimit(WaypointContainer wp, Vector3 pos, float v)
+    {
+        float limit = float.MaxValue;
+        float dist = Flat(wp[CurrentWaypoint] - pos).Length();
+        for (int k = 0; k < 4 && k < wp.Count; k++)
+        {
+            int i = CurrentWaypoint + k;
+            Vector3 inDir = Flat(wp[i] - wp[i - 1]), outDir = Flat(wp[i + 1] - wp[i]);
+            if (inDir.LengthSquared() > 0 && outDir.LengthSquared() > 0)
+            {
+                float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(inDir), Vector3.Normalize(outDir)), -1f, 1f)) * MathUtil.Rad2Deg;
+                float corner = MathUtil.Lerp(TargetSpeed, CornerSpeed, angle / 90f) / 3.6f;
+                float allowed = MathF.Sqrt(corner * corner + 2f * PlannedBraking * MathF.Max(0, dist - ReachRadius)) * 3.6f;
+                limit = MathF.Min(limit, allowed);
+            }
+            dist += Flat(wp[i + 1] - wp[i]).Length();
+        }
+        return limit;
+    }
+
+    /// <summary>Slows for the nearest bus in a lane-wide corridor ahead.</summary>
+    private float TrafficLimit(BusController self, Vector3 pos, float yaw)
+    {
+        float limit = float.MaxValue;
+        foreach (var other in VehicleControls.Of(World).Buses)
+        {
+            if (other == self || !other.IsActiveAndEnabled) continue;
+            Vector2 local = PhysicsWorld.ToLocal(other.Transform.Position - pos, yaw);
+            if (local.Y <= 0 || local.Y > FollowDistance || MathF.Abs(local.X) > 3.5f) continue;
+            float gap = local.Y - 12f;   // about a bus length between centres
+            float allowed = gap <= 0 ? 0 : other.Speed * MathUtil.Clamp01(gap / (FollowDistance - 12f)) + gap * 1.2f;
+            limit = MathF.Min(limit, allowed);
+        }
+        return limit;
+    }
+
+    /// <summary>The point <paramref name="distance"/> ahead along the line, from our projection on the nearest of the legs around the current waypoint.</summary>
+    private Vector3 PointAhead(WaypointContainer wp, Vector3 pos, float distance)
+    {
+        int best = CurrentWaypoint - 1;
+        float bestD = float.MaxValue;
+        Vector3 bestPoint = pos;
+        for (int i = CurrentWaypoint - 2; i <= CurrentWaypoint; i++)
+        {
+            Vector3 a = wp[i], c = wp[i + 1];
+            float t = Math.Clamp(Along(a, c, pos), 0, 1);
+            Vector3 p = a + (c - a) * t;
+            float d = Flat(p - pos).LengthSquared();
+            if (d < bestD) { bestD = d; best = i; bestPoint = p; }
+        }
+        Vector3 at = bestPoint;
+        int next = best + 1;
+        for (int guard = 0; guard <= wp.Count; guard++)
+        {
+            Vector3 target = wp[next];
+            float leg = Flat(target - at).Length();
+            if (leg >= distance) return at + (target - at) * (distance / MathF.Max(leg, 1e-4f));
+            distance -= leg;
+            at = target;
+            next++;
+        }
+        return at;
+    }
+
+    private static float Along(Vector3 a, Vector3 b, Vector3 p)
+    {
+        Vector3 ab = Flat(b - a);
+        float len2 = ab.LengthSquared();
+        return len2 < 1e-6f ? 1f : Vector3.Dot(Flat(p - a), ab) / len2;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}

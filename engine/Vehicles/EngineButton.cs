@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace BusGame.Engine;
+
+/// <summary>
+/// The dashboard engine button: a press toggles the player's engine, then tells the game through
+/// <see cref="VehicleSettings.EngineStopped"/> or <see cref="VehicleSettings.EngineStarted"/>.
+/// </summary>
+public sealed class EngineButton : Component, IPointerHandler
+{
+    /// <summary>The bus it starts and stops; empty means the player's bus.</summary>
+    public BusController? Target { get; set; }
+
+    public void OnPointerUp(Vector2 canvasPosition) => Toggle();
+
+    /// <summary>Stops a running engine or starts a stopped one; does nothing without a bus.</summary>
+    public void Toggle()
+    {
+        var bus = Target ?? VehicleControls.Of(World).PlayerBus;
+        if (bus is null) return;
+        if (bus.EngineRunning)
+        {
+            bus.KillEngine();
+            VehicleSettings.EngineStopped?.Invoke();
+        }
+        else
+        {
+            bus.StartEngine();
+            VehicleSettings.EngineStarted?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace BusGame.Engine;
+
+/// <summary>
+/// A top-down view of the area around its target, drawn by the <see cref="Camera"/> on the same object
+/// in a corner of the screen. When it is set up it asks <see cref="VehicleSettings.MinimapTarget"/>, whose
+/// answer (when not empty) replaces the target set in the scene.
+/// </summary>
+public sealed class Minimap : Component
+{
+    public Transform? Target { get; set; }
+    /// <summary>Height of the camera above the target.</summary>
+    public float Height { get; set; } = 150f;
+    /// <summary>World units shown from the top to the bottom of the map.</summary>
+    public float ViewSize { get; set; } = 90f;
+    /// <summary>Turn the map with the target's heading (the target always points up).</summary>
+    public bool RotateWithTarget { get; set; } = true;
+    /// <summary>Corner of the screen the map occupies (x, y from top-left, width, height; 0..1).</summary>
+    public (float X, float Y, float W, float H) Viewport { get; set; } = (0.78f, 0.04f, 0.2f, 0.32f);
+
+    protected internal override void Awake()
+    {
+        if (VehicleSettings.MinimapTarget?.Invoke() is { } t) Target = t;
+        var cam = GetComponent<Camera>() ?? SceneObject.AddComponent<Camera>();
+        cam.OrthographicSize = ViewSize;
+        cam.Viewport = Viewport;
+        cam.Depth = MathF.Max(cam.Depth, 10);
+        cam.FarClipPlane = Height + 50f;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (Target is null) return;
+        Vector3 p = Target.Position;
+        Transform.Position = new Vector3(p.X, p.Y + Height, p.Z);
+        float yaw = RotateWithTarget ? PhysicsWorld.Yaw(Target.Rotation) * MathUtil.Rad2Deg : 0;
+        Transform.Rotation = MathUtil.FromEuler(90f, yaw, 0);
+    }
+}

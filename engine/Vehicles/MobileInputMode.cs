@@ -1,0 +1,12 @@
+namespace BusGame.Engine;
+
+/// <summary>Which on-screen controls drive the player's bus (keyboard and gamepad always work too).</summary>
+public enum MobileInputMode
+{
+    /// <summary>Touch buttons: left, right, gas, brake ("arrow").</summary>
+    TouchButtons,
+    /// <summary>A steering wheel dragged left and right, with gas and brake pedals ("steering").</summary>
+    SteeringWheel,
+    /// <summary>Tilting the device; on the desktop the gamepad stick or the mouse's horizontal position ("tilt").</summary>
+    Tilt,
+}

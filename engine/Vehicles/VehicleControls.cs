@@ -1,0 +1,92 @@
+namespace BusGame.Engine;
+
+/// <summary>
+/// The buses and on-screen driving controls of one world, and the player's input read from keyboard,
+/// gamepad and the controls of the current <see cref="VehicleSettings.MobileInput"/> mode.
+/// </summary>
+public sealed class VehicleControls : IWorldSystem
+{
+    private readonly List<BusController> buses = new();
+    private readonly List<TouchButton> buttons = new();
+    private readonly List<SteeringWheelControl> wheels = new();
+
+    public const float StickDeadZone = 0.15f;
+    /// <summary>Raylib's "right face down" gamepad button (A / cross), used for the handbrake.</summary>
+    public const int HandbrakeGamepadButton = 7;
+
+    public static VehicleControls Of(World world) => world.GetOrAddSystem(() => new VehicleControls());
+
+    public IReadOnlyList<BusController> Buses => buses;
+
+    /// <summary>The bus the player drives: the first enabled one that no AI drives and that takes control.</summary>
+    public BusController? PlayerBus
+    {
+        get
+        {
+            foreach (var b in buses) if (!b.ExternalInput && b.CanControl && b.IsActiveAndEnabled) return b;
+            return null;
+        }
+    }
+
+    internal void Add(BusController b) { if (!buses.Contains(b)) buses.Add(b); }
+    internal void Remove(BusController b) => buses.Remove(b);
+    internal void Add(TouchButton b) { if (!buttons.Contains(b)) buttons.Add(b); }
+    internal void Remove(TouchButton b) => buttons.Remove(b);
+    internal void Add(SteeringWheelControl w) { if (!wheels.Contains(w)) wheels.Add(w); }
+    internal void Remove(SteeringWheelControl w) => wheels.Remove(w);
+
+    /// <summary>The first active touch button of a kind, for the game to press or read (the handbrake).</summary>
+    public TouchButton? Button(TouchControl control)
+    {
+        foreach (var b in buttons) if (b.Control == control) return b;
+        return null;
+    }
+
+    private bool Held(TouchControl control)
+    {
+        foreach (var b in buttons) if (b.Control == control && b.Pressed) return true;
+        return false;
+    }
+
+    /// <summary>The player's input now.</summary>
+    public DriverInput ReadPlayer(InputState input)
+    {
+        float throttle = input.GetKey(Key.W) || input.GetKey(Key.Up) ? 1 : 0;
+        float brake = input.GetKey(Key.S) || input.GetKey(Key.Down) ? 1 : 0;
+        float steer = (input.GetKey(Key.D) || input.GetKey(Key.Right) ? 1 : 0) - (input.GetKey(Key.A) || input.GetKey(Key.Left) ? 1 : 0);
+        bool handbrake = input.GetKey(Key.Space);
+        int gear = (input.GetKeyDown(Key.E) ? 1 : 0) - (input.GetKeyDown(Key.Q) ? 1 : 0);
+
+        float stick = 0;
+        if (input.GamepadConnected)
+        {
+            stick = input.GetAxis(GamepadAxis.LeftX);
+            if (MathF.Abs(stick) < StickDeadZone) stick = 0;
+            // Raylib's triggers rest at -1 and read 1 when fully pulled.
+            throttle = MathF.Max(throttle, (input.GetAxis(GamepadAxis.RightTrigger) + 1) / 2);
+            brake = MathF.Max(brake, (input.GetAxis(GamepadAxis.LeftTrigger) + 1) / 2);
+            handbrake |= input.GetGamepadButton(HandbrakeGamepadButton);
+        }
+
+        if (Held(TouchControl.Gas)) throttle = 1;
+        if (Held(TouchControl.Brake)) brake = 1;
+        handbrake |= Held(TouchControl.Handbrake);
+
+        float screen = 0;
+        switch (VehicleSettings.MobileInput)
+        {
+            case MobileInputMode.TouchButtons:
+                screen = (Held(TouchControl.Right) ? 1 : 0) - (Held(TouchControl.Left) ? 1 : 0);
+                break;
+            case MobileInputMode.SteeringWheel:
+                foreach (var w in wheels) if (w.Held || w.Value != 0) { screen = w.Value; break; }
+                break;
+            case MobileInputMode.Tilt:
+                if (stick == 0 && input.MousePosition.X >= 0 && input.ScreenWidth > 0)
+                    screen = (input.MousePosition.X / input.ScreenWidth * 2f - 1f) * VehicleSettings.TiltSensitivity;
+                break;
+        }
+        if (steer == 0) steer = stick != 0 ? stick : screen;
+        return new DriverInput(Math.Clamp(throttle, 0, 1), Math.Clamp(brake, 0, 1), Math.Clamp(steer, -1, 1), handbrake, gear);
+    }
+}

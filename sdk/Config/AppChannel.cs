@@ -1,0 +1,35 @@
+namespace Vanta.Sdk;
+
+/// <summary>The distribution channel a build is made for.</summary>
+public enum AppChannel
+{
+    Unknown = 0,
+    Zub = 1,
+    Google = 2,
+    IOSInland = 3,
+    IOSOverseas = 4,
+    ByteDanceMiniGame = 5,
+    Test = 6,
+    WeChat = 7,
+    ByteDanceMiniGameIOS = 8,
+    OppoMini = 9,
+    VivoMini = 10,
+    QELGoogle = 11,
+    WeChat_HIX = 12,
+    Vivo_HIX = 13,
+    Oppo_HIX = 14,
+    WeChat_VSDK = 15,
+    Vivo_VSDK = 16,
+    Oppo_VSDK = 17,
+    Douyin_VSDK_Android = 18,
+    Douyin_VSDK_IOS = 19,
+    IOS_PLOB_China = 20,
+    IOS_PLOB_Sea = 21,
+    Android_Light = 22,
+    Kuaishou_VSDK_Android = 23,
+    Huawei_VSDK = 24,
+    Bilibili_VSDK = 25,
+    Kuaishou_VSDK = 26,
+    OpenHarmony_Light = 27,
+    Google_Log_SDK = 28,
+}

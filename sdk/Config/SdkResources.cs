@@ -1,0 +1,75 @@
+using System.Text.Json;
+using BusGame.Engine;
+
+namespace Vanta.Sdk;
+
+/// <summary>
+/// Data assets by name: JSON files in the Resources folder next to the program, read once and then shared,
+/// so a change to a loaded asset is seen by every later load. Tests put their own asset in with <see cref="Set"/>.
+/// </summary>
+public static class SdkResources
+{
+    private static readonly object gate = new();
+    private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
+
+    /// <summary>Reads the JSON text of a resource, or null when there is none.</summary>
+    public static Func<string, string?> ReadText { get; set; } = ReadFromResourceFolder;
+
+    public static string ResourceFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public static T? Load<T>(string name) where T : class
+    {
+        lock (gate)
+        {
+            if (loaded.TryGetValue(name, out var cached)) return cached as T;
+        }
+        string? text;
+        try { text = ReadText(name); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[VantaSdk] resource {name} could not be read: {e.Message}");
+            return null;
+        }
+        if (text is null) return null;
+        T? asset;
+        try { asset = VJson.FromJson<T>(text); }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error($"[VantaSdk] resource {name} is not valid: {e.Message}");
+            return null;
+        }
+        if (asset is null) return null;
+        if (asset is ISdkResource r) r.OnLoaded();
+        lock (gate)
+        {
+            if (loaded.TryGetValue(name, out var other)) return other as T;
+            loaded[name] = asset;
+        }
+        return asset;
+    }
+
+    /// <summary>Puts an asset in place of the one of that name (null forgets it, so the next load reads the file again).</summary>
+    public static void Set(string name, object? asset)
+    {
+        lock (gate)
+        {
+            if (asset is null) loaded.Remove(name);
+            else loaded[name] = asset;
+        }
+    }
+
+    /// <summary>Forgets every loaded asset and goes back to reading the resource folder.</summary>
+    public static void Reset()
+    {
+        lock (gate) loaded.Clear();
+        ReadText = ReadFromResourceFolder;
+    }
+
+    private static string? ReadFromResourceFolder(string name)
+    {
+        // Names are our own constants; refuse anything that could leave the folder all the same.
+        if (name.Length == 0 || name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..")) return null;
+        string path = Path.Combine(ResourceFolder, name + ".json");
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+}

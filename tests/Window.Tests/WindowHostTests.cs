@@ -1,0 +1,71 @@
+namespace BusGame.Window.Tests;
+
+public class WindowHostTests
+{
+    private static bool Reddish(byte r, byte g, byte b) => r > 120 && g < 70 && b < 70;
+    private static bool Bluish(byte r, byte g, byte b) => b > 120 && r < 70 && g < 90;
+    private static bool Magenta(byte r, byte g, byte b) => r > 240 && g < 15 && b > 240;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void StartSceneScreenshotIsTheWindowSize(int width, int height)
+    {
+        var shot = WindowRun.Screenshot("--width", width.ToString(), "--height", height.ToString());
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+    }
+
+    [Fact]
+    public void SceneDrawsSolidShapesOnTheirSideWithMinimapInItsCorner()
+    {
+        var shot = WindowRun.Screenshot("--scene", "window-check", "--screenshot-at", "1");
+        shot.AssertNotBlank();
+        // The world is left-handed and raylib right-handed: a mirror slip would swap these sides.
+        Assert.True(shot.Share(0.5, 0.3, 0.75, 0.7, Reddish) > 0.05, "no red box on the right");
+        Assert.True(shot.Share(0, 0.3, 0.5, 0.7, Reddish) < 0.001, "red shows on the left");
+        Assert.True(shot.Share(0, 0.3, 0.5, 0.7, Bluish) > 0.05, "no blue box on the left");
+        Assert.True(shot.Share(0.5, 0.3, 1, 0.7, Bluish) < 0.001, "blue shows on the right");
+        // Lit from one side, a box shows more than one shade of its colour.
+        var reds = new HashSet<(byte, byte, byte)>();
+        for (int y = (int)(shot.Height * 0.3); y < shot.Height * 0.7; y++)
+            for (int x = shot.Width / 2; x < shot.Width * 3 / 4; x++)
+                if (shot.At(x, y) is var c && Reddish(c.R, c.G, c.B)) reds.Add(c);
+        Assert.True(reds.Select(c => c.Item1 / 24).Distinct().Count() >= 2, "the red box is one flat shade");
+        // The minimap camera clears its own corner (top right) and nothing else.
+        Assert.True(shot.Share(0.77, 0.01, 0.99, 0.24, Magenta) > 0.8, "the minimap corner is not its background");
+        Assert.True(shot.Share(0, 0, 0.74, 1, Magenta) < 0.001, "the minimap background leaks out of its corner");
+        // The main camera's sky at the top left, the ground at the bottom.
+        var sky = shot.At(10, 10);
+        Assert.True(sky.B > 200 && sky.R < 160, $"top left is not sky: {sky}");
+        Assert.True(shot.Share(0, 0.9, 1, 1, (r, g, b) => Math.Abs(r - g) < 20 && Math.Abs(g - b) < 25 && r < 140) > 0.8, "bottom is not asphalt");
+    }
+
+    [Fact]
+    public void ScriptedScreenshotsLandAtTheirPathsAndQuitEndsTheRun()
+    {
+        string dir = WindowRun.NewTempDir();
+        string first = Path.Combine(dir, "nested", "one.png"), second = Path.Combine(dir, "two.png");
+        string script = Path.Combine(dir, "shots.txt");
+        File.WriteAllText(script, $"wait 0.5\nscreenshot {first}\nwait 0.2\nscreenshot {second}\nquit\n");
+        var run = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--scene", "window-check", "--script", script, "--seconds", "30");
+        Assert.True(run.ExitCode == 0, run.Output);
+        foreach (var path in new[] { first, second })
+        {
+            Assert.True(File.Exists(path), $"{path} missing\n{run.Output}");
+            Picture.Load(path).AssertNotBlank();
+        }
+        Assert.Contains("window run ended", run.Output);
+    }
+
+    [Fact]
+    public void UnwritableScreenshotFailsTheRun()
+    {
+        string dir = WindowRun.NewTempDir();
+        // A file where the folder should be: the picture cannot be written.
+        string blocker = Path.Combine(dir, "blocker");
+        File.WriteAllText(blocker, "");
+        var run = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--screenshot", Path.Combine(blocker, "shot.png"), "--screenshot-at", "0.2");
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains("screenshot", run.Output);
+    }
+}
