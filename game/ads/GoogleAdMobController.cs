@@ -16,7 +16,7 @@ public partial class GoogleAdMobController : Component
     public static GoogleAdMobController? Instance;
 
     /// <summary>The facade the controller calls.</summary>
-    public static IAdsFacade Facade { get; set; } = new DetachedAdsFacade();
+    public static IAdsFacade Facade { get; set; } = new VantaAdsFacade();
 
     /// <summary>Hidden when a rewarded video closes or fails to show.</summary>
     public SceneObject? loadingscreen;

@@ -139,3 +139,23 @@ public class AdsControllerTests
         Assert.False(ads.isShowingInt);
     }
 }
+
+public class AdsFacadeWiringTests
+{
+    [Fact]
+    public void Through_the_real_facade_the_menu_starts_and_an_unavailable_video_leaves_the_reward_pending()
+    {
+        using var f = new MenuFixture();
+        GoogleAdMobController.Facade = new VantaAdsFacade();
+        f.Open();
+        Assert.True(Vanta.Sdk.VantaSdk.HasInstance);
+        f.Press("getcashbutton");
+        Assert.True(Mainmenu.isCash);
+
+        var ads = GoogleAdMobController.Instance!;
+        var screen = new SceneObject("loadingscreen");
+        ads.loadingscreen = screen;
+        ((Vanta.Sdk.IADResultHandlerInvoker)Vanta.Sdk.VantaADListener.VideoHandler).InvokeOnShowFail();
+        Assert.False(screen.ActiveSelf);
+    }
+}

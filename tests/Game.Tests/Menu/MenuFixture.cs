@@ -109,7 +109,7 @@ internal sealed class MenuFixture : IDisposable
 
     public void Dispose()
     {
-        GoogleAdMobController.Facade = new DetachedAdsFacade();
+        GoogleAdMobController.Facade = new VantaAdsFacade();
         GoogleAdMobController.Instance = null;
         NetworkReachability.Probe = NetworkReachability.HasInterfaceUp;
         ShowToast.Bridge = new ShowToastDesktop();
