@@ -21,18 +21,28 @@ public sealed class ShowToastView : Component
     /// <summary>Draws the current toast (set by whoever builds the view's visuals).</summary>
     public Action<string?>? Display;
 
+    /// <summary>Drawn above every scene's interface.</summary>
+    public const int SortOrder = 1000;
+
     public static ShowToastView Get(World world)
     {
         foreach (var v in world.FindAll<ShowToastView>()) return v;
-        var root = new SceneObject("ToastView");
-        EngineObject.DontDestroyOnLoad(root);
-        var view = root.AddComponent<ShowToastView>();
-        ViewBuilder?.Invoke(view);
+        var canvas = Ui.Canvas("ToastCanvas", SortOrder);
+        EngineObject.DontDestroyOnLoad(canvas.SceneObject);
+        var view = canvas.SceneObject.AddComponent<ShowToastView>();
+        // A dark pill near the bottom, like the platform's own short toasts; it never takes a click.
+        var pill = Ui.Image(canvas, "Toast", Place.Bottom(760, 96, 150), new Color(0.08f, 0.1f, 0.16f, 0.88f),
+            UiSprite.Rounded(48), raycastTarget: false);
+        var text = Ui.Text(pill, "ToastText", Place.Fill(20), "", 34, Color.White);
+        text.BestFit = true;
+        pill.SceneObject.SetActive(false);
+        view.Display = current =>
+        {
+            text.Value = current ?? "";
+            pill.SceneObject.SetActive(current is not null);
+        };
         return view;
     }
-
-    /// <summary>Builds the on-screen look of a new view (the window's interface sets it).</summary>
-    public static Action<ShowToastView>? ViewBuilder;
 
     public void Enqueue(string text)
     {

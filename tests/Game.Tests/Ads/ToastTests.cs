@@ -34,6 +34,7 @@ public class ToastTests
             ShowToast.showToastMessage("");
             w.Step(World.FixedStepSeconds);
             var view = w.Get<ShowToastView>();
+            Assert.Equal("模式已解锁", w.FindIncludingInactive("ToastText")!.GetComponent<Text>()!.Value);
             var seen = new List<string?>();
             Time.TimeScale = 0; // counts real time
             for (int i = 0; i < 8 * 60; i++)
@@ -42,6 +43,7 @@ public class ToastTests
                 w.Step(World.FixedStepSeconds);
             }
             Assert.Equal(new[] { "模式已解锁", "新增 10000！", "", null }, seen);
+            Assert.False(w.FindIncludingInactive("Toast")!.ActiveSelf);
 
             // The view lives across scene loads.
             w.Scenes.LoadNow("Gameplay");
