@@ -44,6 +44,11 @@ public static class MenuBusModels
             float y = lift + 1.55f + d * deck * 0.8f;
             Box("Windows" + d, new(0, y, -0.4f), new(w + 0.04f, 0.9f, len * 0.72f), glass);
         }
+        // Pillars split the window bands into panes.
+        for (int d = 0; d < (l.DoubleDeck ? 2 : 1); d++)
+            for (float z = -len * 0.36f + 1.3f; z < len * 0.32f; z += 1.45f)
+                Box("Pillar", new(0, lift + 1.55f + d * deck * 0.8f, z), new(w + 0.08f, 0.92f, 0.14f), l.Body);
+        Box("Aircon", new(0, lift + h + 0.3f, -len * 0.15f), new(w * 0.55f, 0.3f, 2.2f), Color.FromHex("#D8DDE3"));
         Box("Windscreen", new(0, lift + 1.45f, len / 2 + 0.01f), new(w * 0.86f, 1.3f, 0.04f), glass);
         Box("Door", new(w / 2 + 0.02f, lift + 1.15f, len / 2 - 1.3f), new(0.04f, 2.0f, 1.1f), glass);
         Box("Bumper", new(0, lift + 0.12f, len / 2 + 0.05f), new(w, 0.28f, 0.12f), dark);

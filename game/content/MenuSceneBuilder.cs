@@ -54,8 +54,8 @@ public static class MenuSceneBuilder
     private static void BuildDisplay(Mainmenu menu)
     {
         var cam = new SceneObject("MenuCamera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 4.2f, -15.5f);
-        cam.Transform.LookAt(new Vector3(0, 1.4f, 0));
+        cam.Transform.Position = new Vector3(0, 4.6f, -14.5f);
+        cam.Transform.LookAt(new Vector3(0, 1.1f, 0));
         var c = cam.AddComponent<Camera>();
         c.FieldOfView = 45f;
         c.Background = Color.FromHex("#2A4D86");
