@@ -91,7 +91,10 @@ public partial class Mainmenu
         float sound = SettingsStore.GetFloat(PrefKeys.PreviousSound);
         SettingsStore.SetFloat(PrefKeys.SoundVolpp, sound);
         if (volume) MenuWidgets.SetSlider(volume!.soundslider, sound);
-        SettingsStore.SetString(PrefKeys.Control, SettingsStore.GetString(PrefKeys.PreviousControls));
+        string control = SettingsStore.GetString(PrefKeys.PreviousControls);
+        SettingsStore.SetString(PrefKeys.Control, control);
+        // The signs follow the restored control, or the panel would show a choice that is not in force.
+        ShowControlSign(control);
     }
 
     /// <summary>Chooses the steering input: "steering", "arrow" or "tilt".</summary>
@@ -99,6 +102,12 @@ public partial class Mainmenu
     {
         SettingsStore.SetString(PrefKeys.Control, control);
         Log.Info(SettingsStore.GetString(PrefKeys.Control));
+        ShowControlSign(control);
+    }
+
+    /// <summary>Shows exactly the sign of a known control; any other text leaves the signs alone.</summary>
+    private void ShowControlSign(string control)
+    {
         SceneObject? sign = control switch
         {
             PrefKeys.Controls.Steering => steeringimg,

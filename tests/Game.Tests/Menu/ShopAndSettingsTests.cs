@@ -127,6 +127,7 @@ public class ShopAndSettingsTests
         Assert.Equal(-13.979f, Db(v.musicmixer, "MusicVol"), 2);
         Assert.True(v.mon.ActiveSelf);
         Assert.Equal("arrow", f.Store.GetString(PrefKeys.Control));
+        Assert.Equal(new[] { false, true, false }, new[] { f.Menu.steeringimg, f.Menu.arrowing, f.Menu.tiltimg }.Select(o => o.ActiveSelf));
     }
 
     [Fact]
