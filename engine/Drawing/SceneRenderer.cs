@@ -169,45 +169,59 @@ public sealed unsafe class SceneRenderer
         statics.Clear();
     }
 
+    private readonly List<(float Distance, int Index)> order = new();
+
     private void DrawPass(CameraView view, ref double raylibTicks)
     {
-        // Opaque first, front to back does not matter much for a software rasteriser; transparent last, far to near.
+        // Opaque near to far, so the depth test rejects hidden pixels before shading them (the software
+        // rasteriser's fill rate is the limit); transparent last, far to near, without writing depth.
+        var eye = view.Position;
+        order.Clear();
         transparent.Clear();
-        foreach (var (batch, mesh) in statics)
+        for (int i = 0; i < statics.Count; i++)
         {
-            if (batch.Transparent || !view.SeesSphere(batch.Center, batch.Radius)) continue;
-            DrawMesh(mesh, Matrix4x4.Identity, Color.White, batch.Texture, Vector2.One, Vector2.Zero, batch.Unlit, ref raylibTicks);
+            var b = statics[i].Batch;
+            if (!view.SeesSphere(b.Center, b.Radius)) continue;
+            // Merged chunks are large: their distance is to the nearest point of their bounding sphere.
+            float d = MathF.Max(0, Vector3.Distance(b.Center, eye) - b.Radius);
+            if (b.Transparent) transparentStatics.Add(i);
+            else order.Add((d, -1 - i));
         }
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
             if (!view.SeesSphere(it.Center, it.Radius)) continue;
-            var m = it.Shape.Material;
-            if (m.Color.A < 0.999f) { transparent.Add(i); continue; }
-            DrawMesh(unitMeshes[it.Shape.Shape], it.Model, m.Color, m.Texture, m.TextureScale, m.TextureOffset, m.Unlit, ref raylibTicks);
-            LastShapesDrawn++;
+            if (it.Shape.Material.Color.A < 0.999f) { transparent.Add(i); continue; }
+            order.Add((Vector3.DistanceSquared(it.Center, eye) is var d2 ? MathF.Sqrt(d2) : 0, i));
+        }
+        order.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, index) in order)
+        {
+            if (index < 0) DrawBatch(statics[-1 - index], ref raylibTicks);
+            else DrawItem(items[index], ref raylibTicks);
         }
 
-        bool anyStaticTransparent = statics.Any(s => s.Batch.Transparent);
-        if (transparent.Count == 0 && !anyStaticTransparent) return;
+        if (transparent.Count == 0 && transparentStatics.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (batch, mesh) in statics)
-        {
-            if (!batch.Transparent || !view.SeesSphere(batch.Center, batch.Radius)) continue;
-            DrawMesh(mesh, Matrix4x4.Identity, Color.White, batch.Texture, Vector2.One, Vector2.Zero, batch.Unlit, ref raylibTicks);
-        }
-        var eye = view.Position;
+        foreach (int i in transparentStatics) DrawBatch(statics[i], ref raylibTicks);
+        transparentStatics.Clear();
         transparent.Sort((a, b) => Vector3.DistanceSquared(items[b].Center, eye).CompareTo(Vector3.DistanceSquared(items[a].Center, eye)));
-        foreach (int i in transparent)
-        {
-            var it = items[i];
-            var m = it.Shape.Material;
-            DrawMesh(unitMeshes[it.Shape.Shape], it.Model, m.Color, m.Texture, m.TextureScale, m.TextureOffset, m.Unlit, ref raylibTicks);
-            LastShapesDrawn++;
-        }
+        foreach (int i in transparent) DrawItem(items[i], ref raylibTicks);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    private readonly List<int> transparentStatics = new();
+
+    private void DrawBatch((StaticBatch Batch, Mesh Mesh) s, ref double raylibTicks) =>
+        DrawMesh(s.Mesh, Matrix4x4.Identity, Color.White, s.Batch.Texture, Vector2.One, Vector2.Zero, s.Batch.Unlit, ref raylibTicks);
+
+    private void DrawItem(in Item it, ref double raylibTicks)
+    {
+        var m = it.Shape.Material;
+        DrawMesh(unitMeshes[it.Shape.Shape], it.Model, m.Color, m.Texture, m.TextureScale, m.TextureOffset, m.Unlit, ref raylibTicks);
+        LastShapesDrawn++;
     }
 
     private void DrawMesh(Mesh mesh, Matrix4x4 model, Color color, string texture, Vector2 uvScale, Vector2 uvOffset, bool unlit, ref double raylibTicks)
