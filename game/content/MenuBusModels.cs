@@ -50,6 +50,9 @@ public static class MenuBusModels
                 Box("Pillar", new(0, lift + 1.55f + d * deck * 0.8f, z), new(w + 0.08f, 0.92f, 0.14f), l.Body);
         Box("Aircon", new(0, lift + h + 0.3f, -len * 0.15f), new(w * 0.55f, 0.3f, 2.2f), Color.FromHex("#D8DDE3"));
         Box("Windscreen", new(0, lift + 1.45f, len / 2 + 0.01f), new(w * 0.86f, 1.3f, 0.04f), glass);
+        Box("RearWindow", new(0, lift + h - 1.0f, -len / 2 - 0.01f), new(w * 0.7f, 0.8f, 0.04f), glass);
+        Box("RearLightL", new(-w / 2 + 0.3f, lift + 0.75f, -len / 2 - 0.03f), new(0.3f, 0.4f, 0.05f), Color.FromHex("#E0392B"));
+        Box("RearLightR", new(w / 2 - 0.3f, lift + 0.75f, -len / 2 - 0.03f), new(0.3f, 0.4f, 0.05f), Color.FromHex("#E0392B"));
         Box("Door", new(w / 2 + 0.02f, lift + 1.15f, len / 2 - 1.3f), new(0.04f, 2.0f, 1.1f), glass);
         Box("Bumper", new(0, lift + 0.12f, len / 2 + 0.05f), new(w, 0.28f, 0.12f), dark);
         Box("RearBumper", new(0, lift + 0.12f, -len / 2 - 0.05f), new(w, 0.28f, 0.12f), dark);

@@ -54,8 +54,8 @@ public static class MenuSceneBuilder
     private static void BuildDisplay(Mainmenu menu)
     {
         var cam = new SceneObject("MenuCamera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 4.6f, -14.5f);
-        cam.Transform.LookAt(new Vector3(0, 1.1f, 0));
+        cam.Transform.Position = new Vector3(0, 5.2f, -17f);
+        cam.Transform.LookAt(new Vector3(0, 1.2f, 0));
         var c = cam.AddComponent<Camera>();
         c.FieldOfView = 45f;
         c.Background = Color.FromHex("#2A4D86");
@@ -99,12 +99,32 @@ public static class MenuSceneBuilder
         {
             const float bleed = 1400;
             Image(p, name + "_backdrop", Place.Fill(-bleed), S.Backdrop, rounded: false, raycast: true);
-            Image(p, name + "_glow", new MenuRect(-bleed, 0, W + 2 * bleed, 420), S.BackdropTop, rounded: false);
-            Image(p, name + "_glow2", new MenuRect(-bleed, 420, W + 2 * bleed, 160), Color.FromHex("#1A2E57"), rounded: false);
+            const int bands = 12;
+            for (int i = 0; i < bands; i++)
+                Image(p, $"{name}_sky{i}", new MenuRect(-bleed, i * 50, W + 2 * bleed, 50), Color.Lerp(S.BackdropTop, S.Backdrop, i / (float)bands), rounded: false);
+            Skyline(p, name);
             Image(p, name + "_road", new MenuRect(-bleed, H - 90, W + 2 * bleed, 90 + bleed), Color.FromHex("#0C162B"), rounded: false);
             for (int i = 0; i < 12; i++) Image(p, name + "_mark" + i, new MenuRect(40 + i * 165, H - 50, 90, 10), Color.FromHex("#F7A92866"), rounded: false);
         }
         return p;
+    }
+
+    /// <summary>A night city along the bottom of a backdrop, the same on every screen.</summary>
+    private static void Skyline(SceneObject p, string name)
+    {
+        var rnd = new Random(7);
+        var block = Color.FromHex("#0F1C38");
+        var lit = Color.FromHex("#F7D77455");
+        int i = 0;
+        for (float x = -300; x < W + 300; i++)
+        {
+            float bw = rnd.Next(90, 190), bh = rnd.Next(140, 420);
+            var b = Image(p, $"{name}_block{i}", new MenuRect(x, H - 90 - bh, bw - 8, bh), block, rounded: false);
+            for (int k = 0; k < 3; k++)
+                if (rnd.Next(3) > 0)
+                    Image(b, $"{name}_window{i}_{k}", new MenuRect(14 + rnd.Next(0, (int)bw - 50), 20 + rnd.Next(0, (int)bh - 50), 18, 22), lit, rounded: false);
+            x += bw;
+        }
     }
 
     private static SceneObject TopBar(SceneObject panel, Mainmenu menu, string title, string? backKey)
@@ -144,20 +164,22 @@ public static class MenuSceneBuilder
         return p;
     }
 
+    /// <summary>The main panel leaves its middle open: the chosen bus turns there on its stage.</summary>
     private static SceneObject BuildMain(SceneObject canvas, Mainmenu menu)
     {
-        var p = Screen(canvas, "Mainmenu_panel", true);
-        Text(p, "Main_title", new MenuRect(0, 150, W, 130), "城市巴士驾驶", S.TitleSize + 20, S.Gold);
-        Text(p, "Main_subtitle", new MenuRect(0, 280, W, 60), "接送乘客 · 停车挑战 · 巴士竞速", S.BodySize, S.SoftText);
-        menu.coins = CoinPill(p, "coins", new MenuRect(W - 420, 30, 380, 84), "getcashbutton", menu.wvtogetcash, out var getcash);
+        var p = Screen(canvas, "Mainmenu_panel", true, backdrop: false);
+        Panel(p, "Main_top", new MenuRect(-1400, 0, W + 2800, 190), S.Bar, rounded: false);
+        Text(p, "Main_title", new MenuRect(460, 18, 1000, 110), "城市巴士驾驶", S.TitleSize + 12, S.Gold);
+        Text(p, "Main_subtitle", new MenuRect(460, 124, 1000, 50), "接送乘客 · 停车挑战 · 巴士竞速", S.BodySize, S.SoftText);
+        menu.coins = CoinPill(p, "coins", new MenuRect(W - 420, 50, 380, 84), "getcashbutton", menu.wvtogetcash, out var getcash);
         menu.getcash = new[] { getcash };
-        menu.rewdtxtn = Text(p, "rewdtxtn", new MenuRect(W - 420, 120, 380, 40), "观看视频 +10000", S.SmallSize, S.SoftText);
+        menu.rewdtxtn = Text(p, "rewdtxtn", new MenuRect(W - 420, 140, 380, 40), "观看视频 +10000", S.SmallSize, S.SoftText);
+        Button(p, "quit", new MenuRect(40, 50, 190, 84), "退出", S.Danger, () => menu.Mainmenu_Buttons("quit"));
 
-        Button(p, "playmenu", new MenuRect((W - 520) / 2, 420, 520, 150), "开始游戏", S.Primary, () => menu.Mainmenu_Buttons("playmenu"), S.HeadingSize + 8, S.PrimaryText);
-        float y = 640, bw = 300, gap = 40, x = (W - (bw * 3 + gap * 2)) / 2;
-        Button(p, "store", new MenuRect(x, y, bw, 110), "商店", S.Secondary, () => menu.Mainmenu_Buttons("store"));
-        Button(p, "settings", new MenuRect(x + bw + gap, y, bw, 110), "设置", S.Secondary, () => menu.Mainmenu_Buttons("settings"));
-        Button(p, "quit", new MenuRect(x + 2 * (bw + gap), y, bw, 110), "退出", S.Danger, () => menu.Mainmenu_Buttons("quit"));
+        Panel(p, "Main_bottom", new MenuRect(-1400, 800, W + 2800, 184), S.Bar, rounded: false);
+        Button(p, "store", new MenuRect(200, 832, 380, 120), "商店", S.Secondary, () => menu.Mainmenu_Buttons("store"));
+        Button(p, "playmenu", new MenuRect((W - 620) / 2, 818, 620, 148), "开始游戏", S.Primary, () => menu.Mainmenu_Buttons("playmenu"), S.HeadingSize + 8, S.PrimaryText);
+        Button(p, "settings", new MenuRect(W - 580, 832, 380, 120), "设置", S.Secondary, () => menu.Mainmenu_Buttons("settings"));
         return p;
     }
 
@@ -167,8 +189,8 @@ public static class MenuSceneBuilder
         TopBar(p, menu, "选择巴士", "carselectionback");
         menu.coins2 = CoinPill(p, "coins2", new MenuRect(W - 420, 18, 380, 84), "gotocash", () => menu.Mainmenu_Buttons("gotocash"), out _);
 
-        var stats = Panel(p, "Stats", new MenuRect(40, 200, 470, 440), S.Card);
-        Text(stats, "Stats_title", new MenuRect(0, 16, 470, 60), "性能", S.BodySize + 4, S.Text);
+        var stats = Panel(p, "Stats", new MenuRect(40, 200, 440, 440), S.Card);
+        Text(stats, "Stats_title", new MenuRect(0, 16, 440, 60), "性能", S.BodySize + 4, S.Text);
         var s0 = Mainmenu.BusStats(0);
         (string label, float fill, Action<SceneObject> set)[] bars =
         {
@@ -182,11 +204,11 @@ public static class MenuSceneBuilder
         {
             float y = 100 + i * 82;
             Text(stats, names[i] + "_label", new MenuRect(24, y, 110, 44), bars[i].label, S.BodySize, S.SoftText, centred: false);
-            bars[i].set(FillBar(stats, names[i], new MenuRect(140, y + 8, 300, 28), S.Primary, bars[i].fill));
+            bars[i].set(FillBar(stats, names[i], new MenuRect(130, y + 8, 280, 28), S.Primary, bars[i].fill));
         }
 
-        Button(p, "carprevious", new MenuRect(560, 430, 110, 150), "<", S.Secondary, () => menu.Mainmenu_Buttons("carprevious"), S.TitleSize);
-        Button(p, "carnext", new MenuRect(W - 670, 430, 110, 150), ">", S.Secondary, () => menu.Mainmenu_Buttons("carnext"), S.TitleSize);
+        Button(p, "carprevious", new MenuRect(510, 430, 110, 150), "<", S.Secondary, () => menu.Mainmenu_Buttons("carprevious"), S.TitleSize);
+        Button(p, "carnext", new MenuRect(W - 620, 430, 110, 150), ">", S.Secondary, () => menu.Mainmenu_Buttons("carnext"), S.TitleSize);
 
         menu.locks = Panel(p, "locks", new MenuRect((W - 260) / 2, 150, 260, 70), S.Danger);
         Text(menu.locks, "locks_label", new MenuRect(0, 0, 260, 70), "未解锁", S.BodySize, S.Text);
@@ -264,8 +286,11 @@ public static class MenuSceneBuilder
     {
         var b = Button(parent, $"Level{(int)mode}_{level}", r, "", S.Card, () => menu.LevelsSelection(level));
         MenuWidgets.SetInteractable(b, false);
-        Image(b, "lock", new MenuRect(0, 0, r.W, r.H), S.Locked);
-        Image(b, "frame", new MenuRect(-6, -6, r.W + 12, r.H + 12), S.Frame, active: false);
+        var lockSign = Image(b, "lock", new MenuRect(0, 0, r.W, r.H), S.Locked);
+        Text(lockSign, "lock_label", new MenuRect(0, r.H - 44, r.W, 36), "未解锁", S.SmallSize - 2, S.Muted, shadow: false);
+        // A gold ring: the frame's own card-coloured middle leaves only its edge showing.
+        var frame = Image(b, "frame", new MenuRect(-7, -7, r.W + 14, r.H + 14), S.Frame, active: false, corner: Corner + 6);
+        Image(frame, "frame_inner", new MenuRect(9, 9, r.W - 4, r.H - 4), Color.FromHex("#2C4678"), corner: Corner - 2);
         var badge = Panel(b, "badge", new MenuRect(r.W - 86, -14, 100, 44), S.Badge, active: false);
         Text(badge, "badge_label", new MenuRect(0, 0, 100, 44), "视频", S.SmallSize, S.Text);
         if (parkingStyle)
@@ -274,7 +299,6 @@ public static class MenuSceneBuilder
             Image(b, "open", new MenuRect(10, r.H - 22, r.W - 20, 12), S.Go, active: false);
         }
         Text(b, "number", new MenuRect(0, 0, r.W, r.H), level.ToString(), S.HeadingSize, S.Text);
-        Text(b, "lock_label", new MenuRect(0, r.H - 40, r.W, 36), "", S.SmallSize, S.SoftText);
         return b;
     }
 
@@ -379,7 +403,7 @@ public static class MenuSceneBuilder
             var card = Panel(p, "Offer" + i, r, S.Card);
             Image(card, "Offer" + i + "_art", new MenuRect(20, 20, cw - 40, 90), offers[i].color);
             Text(card, "Offer" + i + "_title", new MenuRect(20, 20, cw - 40, 90), offers[i].title, S.HeadingSize - 6, i >= 4 ? S.PrimaryText : S.Text);
-            menu.remainingvideosnumbers[i] = Text(card, "remainingvideos" + i, new MenuRect(16, 120, cw - 32, 90), "", S.SmallSize, S.SoftText);
+            menu.remainingvideosnumbers[i] = Text(card, "remainingvideos" + i, new MenuRect(16, 120, cw - 32, 90), "", S.SmallSize + 2, S.SoftText);
             Button(card, "OfferVideo" + i, new MenuRect(40, 220, cw - 80, 90), "观看视频", S.Primary, offers[i].buy, S.BodySize, S.PrimaryText);
         }
         return p;
