@@ -22,6 +22,7 @@ public static class StartSceneBuilder
     {
         StartBackdrop.Build();
 
+        new SceneObject("GoogleAdMobController").AddComponent<GoogleAdMobController>();
         var root = new SceneObject("StartScene");
         var l = root.AddComponent<loader>();
 

@@ -32,6 +32,22 @@ public class AdsControllerTests
         Assert.Equal(1, f.Facade.Count("InitSdk"));
     }
 
+    [Fact]
+    public void The_controller_made_by_the_start_scene_serves_the_menu()
+    {
+        using var f = new MenuFixture();
+        var w = GameFixture.Launch(f.Store);
+        w.Step(World.FixedStepSeconds);
+        var first = GoogleAdMobController.Instance;
+        Assert.NotNull(first);
+        w.Run(6.6f);
+        Assert.Equal("Mainmenu", w.Scenes.ActiveSceneName);
+        Assert.Same(first, GoogleAdMobController.Instance);
+        Assert.Single(w.FindAll<GoogleAdMobController>());
+        Assert.Equal(1, f.Facade.Count("InitSdk"));
+        Assert.Equal(1, f.Facade.Count("ShowBanner"));
+    }
+
     [Theory]
     // online, Removeads, can show, ready  ->  readiness checks, shown, pending flag
     [InlineData(true, 0, true, true, 1, 1, true)]

@@ -12,6 +12,7 @@ public class ToastTests
         {
             ShowToast.Bridge = null;
             var w = GameFixture.Launch(scene: GameScenes.StartScene);
+            w.Step(World.FixedStepSeconds);
             using var log = Log.Capture();
             ShowToast.showToastMessage("新增 10000！");
             w.Step(World.FixedStepSeconds);
