@@ -31,7 +31,7 @@ public sealed class ShowToastView : Component
         EngineObject.DontDestroyOnLoad(canvas.SceneObject);
         var view = canvas.SceneObject.AddComponent<ShowToastView>();
         // A dark pill near the bottom, like the platform's own short toasts; it never takes a click.
-        var pill = Ui.Image(canvas, "Toast", Place.Bottom(760, 96, 150), new Color(0.08f, 0.1f, 0.16f, 0.88f),
+        var pill = Ui.Image(canvas, "Toast", Place.Bottom(760, 96, 340), new Color(0.06f, 0.08f, 0.13f, 0.95f),
             UiSprite.Rounded(48), raycastTarget: false);
         var text = Ui.Text(pill, "ToastText", Place.Fill(20), "", 34, Color.White);
         text.BestFit = true;
