@@ -99,6 +99,9 @@ public sealed class InputField : Selectable
         OnEndEdit.Invoke(value);
     }
 
+    /// <summary>Drops focus without reporting an end of edit (the scene is going away).</summary>
+    internal void DropFocus() => IsFocused = false;
+
     protected internal override void OnDisable()
     {
         base.OnDisable();

@@ -361,6 +361,7 @@ public sealed partial class UiSystem : IButtonPresserSystem, IScreenOverlay
     {
         foreach (var p in pointers.Values) if (p.Selectable is { } s && s) s.pressedBy = 0;
         pointers.Clear();
+        if (focused is not null && focused) focused.DropFocus();
         focused = null;
     }
 }

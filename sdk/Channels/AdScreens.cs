@@ -18,15 +18,26 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
     public const float DefaultVideoSeconds = 5f;
     public const float IntersCloseDelay = 2f;
     public const int BannerHeight = 64;
+    /// <summary>Above every canvas of the game.</summary>
+    public const int BlockerSortOrder = 30000;
 
+    public const string PrivacyTitle = "隐私政策";
     public const string PrivacyText =
-        "We keep your game progress, coins and settings on this computer only.\n" +
-        "Ads shown in the game are local stand-ins: nothing about you is collected or sent.\n" +
-        "You can delete your saved progress at any time by removing the game's data folder.";
+        "本游戏只在这台电脑上保存你的游戏进度、金币和设置。\n" +
+        "游戏中的广告均为本地演示内容，不会收集或发送任何关于你的信息。\n" +
+        "你可以随时删除游戏的数据文件夹来清除已保存的进度。";
+
+    // Every fixed label, so the font atlas holds their characters before the first ad shows.
+    private static readonly string[] Labels =
+    [
+        PrivacyTitle, PrivacyText, "确定", "广告", "广告 · 城市巴士豪华版：跑遍每一条线路！", "停车大师 3D", "你能把车都停好吗？",
+        "免费试玩", "秒后获得奖励", "奖励已到手！关闭即可领取", "提前关闭将不会获得奖励", "X0123456789",
+    ];
 
     public enum Screen { None, Video, Interstitial }
 
     private World? world;
+    private SceneObject? blocker;
     private double shownAt;
     private Action? videoSuccess, videoFail, intersClose;
 
@@ -62,6 +73,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
         shownAt = Now;
         videoSuccess = success;
         videoFail = fail;
+        UpdateBlocker();
         Video.InvokeOnShowSuccess();
         return true;
     }
@@ -74,6 +86,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
         Showing = Screen.Interstitial;
         shownAt = Now;
         intersClose = onClose;
+        UpdateBlocker();
         Inter.InvokeOnShowSuccess();
         onShow?.Invoke();
         return true;
@@ -94,6 +107,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
     {
         world = w;
         PrivacyVisible = true;
+        UpdateBlocker();
     }
 
     /// <summary>Closes the full-screen ad if it may be closed now: a video pays only when watched to the end.</summary>
@@ -107,6 +121,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
                 var (ok, ko) = (videoSuccess, videoFail);
                 Showing = Screen.None;
                 videoSuccess = videoFail = null;
+                UpdateBlocker();
                 Video.InvokeOnAdClosed();
                 if (watched) ok?.Invoke();
                 else ko?.Invoke();
@@ -117,6 +132,7 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
                 var close = intersClose;
                 Showing = Screen.None;
                 intersClose = null;
+                UpdateBlocker();
                 Inter.InvokeOnAdClosed();
                 close?.Invoke();
                 return true;
@@ -130,7 +146,26 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
     {
         if (!PrivacyVisible) return false;
         PrivacyVisible = false;
+        UpdateBlocker();
         return true;
+    }
+
+    /// <summary>
+    /// While a full-screen ad or the privacy dialog is up, an invisible element over the whole interface keeps
+    /// clicks from reaching the game's buttons underneath.
+    /// </summary>
+    private void UpdateBlocker()
+    {
+        bool modal = IsBusy || PrivacyVisible;
+        if (world is null || UiSystem.Find(world) is null) return;
+        if (modal && blocker == null)
+        {
+            var canvas = Ui.Canvas("AdScreensBlocker", BlockerSortOrder);
+            Ui.Blocker(canvas.SceneObject, "AdBlocker", Place.Fill(), BusGame.Engine.Color.Clear);
+            EngineObject.DontDestroyOnLoad(canvas.SceneObject);
+            blocker = canvas.SceneObject;
+        }
+        if (blocker != null && blocker!.ActiveSelf != modal) blocker.SetActive(modal);
     }
 
     public bool PressButton(string name) => name switch
@@ -179,6 +214,9 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
 
     public void DrawOverlay(World w)
     {
+        if (!BannerVisible && !PrivacyVisible && !IsBusy) return;
+        foreach (var l in Labels) Fonts.Require(l);
+        Fonts.Update(Rl.GetTime());
         var (sw, sh) = Size(w);
         if (BannerVisible && !IsBusy) DrawBanner(sw, sh);
         if (PrivacyVisible && !IsBusy) DrawPrivacy(sw, sh);
@@ -192,15 +230,30 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
     private static readonly RlColor Accent = new(240, 160, 20, 255);
     private static readonly RlColor White = new(255, 255, 255, 255);
 
+    void IScreenOverlay.GraphicsReady(World w)
+    {
+        // The interface loads the shared atlas; without an interface the ads load it themselves.
+        if (!Fonts.Loaded) Fonts.Load(Labels);
+        else foreach (var l in Labels) Fonts.Require(l);
+    }
+
+    private static Raylib_cs.Font Font => Fonts.Loaded ? Fonts.Font : Rl.GetFontDefault();
+    private static float Spacing(int size) => Fonts.Loaded && !Fonts.UsingBuiltIn ? Fonts.Spacing(size) : size / 10f;
+
+    private static int Measure(string text, int size) => (int)Rl.MeasureTextEx(Font, text, size, Spacing(size)).X;
+
+    private static void Text(string text, int x, int y, int size, RlColor color) =>
+        Rl.DrawTextEx(Font, text, new Vector2(x, y), size, Spacing(size), color);
+
     private static void Centered(string text, int cx, int y, int size, RlColor color) =>
-        Rl.DrawText(text, cx - Rl.MeasureText(text, size) / 2, y, size, color);
+        Text(text, cx - Measure(text, size) / 2, y, size, color);
 
     private void DrawBanner(int sw, int sh)
     {
         int y = BannerPosition == BannerType.Top ? 0 : sh - BannerHeight;
         Rl.DrawRectangle(0, y, sw, BannerHeight, new RlColor(20, 90, 160, 235));
         Rl.DrawRectangle(12, y + 12, 40, BannerHeight - 24, Accent);
-        Centered("AD  -  City Bus Deluxe: drive every route!", sw / 2, y + BannerHeight / 2 - 12, 24, White);
+        Centered("广告 · 城市巴士豪华版：跑遍每一条线路！", sw / 2, y + BannerHeight / 2 - 14, 28, White);
     }
 
     private static void DrawPrivacy(int sw, int sh)
@@ -208,16 +261,29 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
         Rl.DrawRectangle(0, 0, sw, sh, Dim);
         var p = PrivacyPanel(sw, sh);
         Rl.DrawRectangle(p.X, p.Y, p.W, p.H, Panel);
-        Centered("Privacy Policy", p.X + p.W / 2, p.Y + 24, 34, Ink);
+        Centered(PrivacyTitle, p.X + p.W / 2, p.Y + 24, 38, Ink);
         int y = p.Y + 86;
-        foreach (var line in PrivacyText.Split('\n'))
+        foreach (var paragraph in PrivacyText.Split('\n'))
         {
-            Rl.DrawText(line, p.X + 30, y, 20, Ink);
-            y += 34;
+            // Wrap by characters: Chinese has no blanks between words.
+            var line = new System.Text.StringBuilder();
+            foreach (var rune in paragraph.EnumerateRunes())
+            {
+                string next = line + rune.ToString();
+                if (line.Length > 0 && Measure(next, 24) > p.W - 60)
+                {
+                    Text(line.ToString(), p.X + 30, y, 24, Ink);
+                    y += 32;
+                    line.Clear();
+                }
+                line.Append(rune.ToString());
+            }
+            Text(line.ToString(), p.X + 30, y, 24, Ink);
+            y += 42;
         }
         var ok = PrivacyOkRect(sw, sh);
         Rl.DrawRectangle(ok.X, ok.Y, ok.W, ok.H, Accent);
-        Centered("OK", ok.X + ok.W / 2, ok.Y + ok.H / 2 - 14, 28, White);
+        Centered("确定", ok.X + ok.W / 2, ok.Y + ok.H / 2 - 16, 32, White);
     }
 
     private void DrawVideo(int sw, int sh)
@@ -238,18 +304,21 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
         for (int k = 0; k < 4; k++) Rl.DrawRectangle(busX + 12 + k * busW / 4, ground - busH, busW / 5, busH / 3, new RlColor(150, 200, 240, 255));
         Rl.DrawCircle(busX + busW / 5, ground - 10, busH / 5f, Ink);
         Rl.DrawCircle(busX + busW * 4 / 5, ground - 10, busH / 5f, Ink);
-        string status = VideoWatched ? "Reward earned! Close to collect." : $"Reward in {MathF.Ceiling(VideoRemaining):0} s";
-        Centered(status, sw / 2, sh / 8, 40, White);
-        Centered("Closing early forfeits the reward", sw / 2, sh / 8 + 52, 22, new RlColor(200, 200, 200, 255));
+        string status = VideoWatched ? "奖励已到手！关闭即可领取" : $"{MathF.Ceiling(VideoRemaining):0} 秒后获得奖励";
+        Centered(status, sw / 2, sh / 8, 44, White);
+        Centered("提前关闭将不会获得奖励", sw / 2, sh / 8 + 58, 26, new RlColor(200, 200, 200, 255));
         DrawClose(sw, sh, true);
     }
 
     private void DrawInterstitial(int sw, int sh)
     {
         Rl.DrawRectangle(0, 0, sw, sh, new RlColor(250, 236, 200, 255));
-        Centered("ADVERTISEMENT", sw / 2, sh / 5, 28, Ink);
-        Centered("Parking Master 3D", sw / 2, sh / 3, 64, new RlColor(180, 60, 30, 255));
-        Centered("Can you park them all?", sw / 2, sh / 3 + 84, 30, Ink);
+        Centered("广告", sw / 2, sh / 5, 30, Ink);
+        Centered("停车大师 3D", sw / 2, sh / 3, 72, new RlColor(180, 60, 30, 255));
+        Centered("你能把车都停好吗？", sw / 2, sh / 3 + 92, 34, Ink);
+        int bw = Math.Min(sw / 3, 420), bh = Math.Max(48, sh / 12);
+        Rl.DrawRectangle((sw - bw) / 2, sh * 2 / 3, bw, bh, new RlColor(60, 160, 70, 255));
+        Centered("免费试玩", sw / 2, sh * 2 / 3 + bh / 2 - 18, 36, White);
         if (IntersClosable) DrawClose(sw, sh, true);
         else
         {

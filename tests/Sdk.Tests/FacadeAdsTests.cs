@@ -30,7 +30,7 @@ public class FacadeAdsTests : SdkFixture
     {
         "InitSdk", "Login", "LoginGoogle", "SetInOutCallback", "IsSupportPrivacyBtn", "ShowPrivacy", "ShowBanner", "HideBanner",
         "CanShowInters", "GetIntersFlag", "ShowInters", "ShowInterstitial", "GetVideoFlag", "ShowVideo", "IsClickTriggerVideo",
-        "GetNativeFlag", "ShowNativeAd", "GetBigNativeFlag", "ShowBigNative", "GetBlockFlag", "ShowPatchAd", "CloudArchive_GetData",
+        "GetNativeFlag", "ShowNativeAd", "GetBigNativeFlag", "ShowBigNative", "GetBlockFlag", "ShowPatchAd", "CloudArchive_GetData", "PhoneVibrate",
     };
 
     [Theory]
@@ -62,6 +62,7 @@ public class FacadeAdsTests : SdkFixture
             "ShowBigNative" => Do(sdk.ShowBigNative),
             "GetBlockFlag" => sdk.GetBlockFlag(),
             "ShowPatchAd" => Do(() => sdk.ShowPatchAd("s", PatchAdType.Center, 0, 0, 1, 1)),
+            "PhoneVibrate" => Do(() => sdk.PhoneVibrate("short")),
             "CloudArchive_GetData" => Do(() => sdk.CloudArchive_GetData("k", _ => calls.Add("s"), _ => calls.Add("f"))),
             _ => throw new ArgumentException(op),
         };

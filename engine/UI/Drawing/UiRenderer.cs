@@ -14,6 +14,7 @@ internal sealed unsafe class UiRenderer
 {
     private const int RlTriangles = 0x0004;
     private readonly Dictionary<string, (Texture2D Texture, int Version)> textures = new();
+    private readonly HashSet<string> missing = new();
     private UiRect? scissor;
 
     public void Ready(World world)
@@ -98,7 +99,19 @@ internal sealed unsafe class UiRenderer
 
     private Texture2D? TextureFor(string? name)
     {
-        if (name is null || UiTextures.Get(name) is not { } src) return null;
+        if (name is null) return null;
+        if (UiTextures.Get(name) is not { } src)
+        {
+            // The 3D renderer's painted textures (asphalt, grass...) are usable by name too.
+            if (!BusGame.Engine.Drawing.GeneratedTextures.Exists(name))
+            {
+                if (missing.Add(name)) Log.Warning($"interface: no texture named '{name}'; drawing the plain colour");
+                return null;
+            }
+            var px = BusGame.Engine.Drawing.GeneratedTextures.Paint(name)!;
+            int side = (int)Math.Sqrt(px.Length);
+            src = UiTextures.Register(name, side, side, MemoryMarshal.AsBytes(px.AsSpan()).ToArray());
+        }
         if (textures.TryGetValue(name, out var have) && have.Version == src.Version) return have.Texture;
         if (textures.TryGetValue(name, out var old)) Raylib.UnloadTexture(old.Texture);
         Texture2D tex;
@@ -189,13 +202,13 @@ internal sealed unsafe class UiRenderer
 
     private static void DrawShadow(UiRect r, SpriteShape shape, float radius, float alpha, float k)
     {
-        // A few widening translucent layers read as a soft shadow and cost four shapes.
+        // Two widening translucent layers read as a soft shadow at the cost of two shapes.
         float drop = 6 * k;
-        for (int i = 3; i >= 1; i--)
+        for (int i = 2; i >= 1; i--)
         {
-            float grow = i * 3 * k;
+            float grow = i * 4 * k;
             var s = new UiRect(r.X - grow, r.Y - grow + drop, r.Width + 2 * grow, r.Height + 2 * grow);
-            var col = C(new Color(0, 0, 0, 0.09f * alpha));
+            var col = C(new Color(0, 0, 0, 0.12f * alpha));
             if (shape == SpriteShape.Circle) Raylib.DrawEllipse((int)s.Center.X, (int)s.Center.Y, s.Width / 2, s.Height / 2, col);
             else Raylib.DrawRectangleRounded(new Rectangle(s.X, s.Y, s.Width, s.Height), Roundness(s, MathF.Max(radius, 4 * k) + grow), 10, col);
         }
@@ -310,6 +323,7 @@ internal sealed unsafe class UiRenderer
         float total = lines.Count * lineH + (lines.Count - 1) * gap;
         int col = (int)t.Alignment % 3, row = (int)t.Alignment / 3;
         float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2, _ => r.Bottom - total };
+        float firstY = y;
         float spacing = Fonts.Spacing(size);
         var font = Fonts.Font;
         float firstX = r.X;
@@ -336,7 +350,7 @@ internal sealed unsafe class UiRenderer
             }
             y += lineH + gap;
         }
-        DrawCaret(t, r, size, firstX, lines.Count > 0 ? (row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2, _ => r.Bottom - total }) : r.Y, lineH);
+        DrawCaret(t, r, size, firstX, firstY, lineH);
     }
 
     private static InputField? FieldShowing(Text t)
