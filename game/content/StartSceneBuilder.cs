@@ -22,7 +22,6 @@ public static class StartSceneBuilder
     {
         StartBackdrop.Build();
 
-        new SceneObject("GoogleAdMobController").AddComponent<GoogleAdMobController>();
         var root = new SceneObject("StartScene");
         var l = root.AddComponent<loader>();
 

@@ -33,19 +33,20 @@ public class AdsControllerTests
     }
 
     [Fact]
-    public void The_controller_made_by_the_start_scene_serves_the_menu()
+    public void After_the_start_scene_the_menu_makes_the_one_controller()
     {
         using var f = new MenuFixture();
         var w = GameFixture.Launch(f.Store);
-        w.Step(World.FixedStepSeconds);
-        var first = GoogleAdMobController.Instance;
-        Assert.NotNull(first);
         w.Run(6.6f);
         Assert.Equal("Mainmenu", w.Scenes.ActiveSceneName);
+        var first = GoogleAdMobController.Instance;
+        Assert.NotNull(first);
+        f.World = w;
+        f.Return();
         Assert.Same(first, GoogleAdMobController.Instance);
         Assert.Single(w.FindAll<GoogleAdMobController>());
         Assert.Equal(1, f.Facade.Count("InitSdk"));
-        Assert.Equal(1, f.Facade.Count("ShowBanner"));
+        Assert.Equal(2, f.Facade.Count("ShowBanner"));
     }
 
     [Theory]
@@ -165,6 +166,10 @@ public class AdsFacadeWiringTests
         GoogleAdMobController.Facade = new VantaAdsFacade();
         f.Open();
         Assert.True(Vanta.Sdk.VantaSdk.HasInstance);
+        // The channel's privacy dialog keeps the menu from clicks until it is accepted.
+        Assert.False(f.CanPressUncovered("getcashbutton"));
+        Assert.True(Vanta.Sdk.AdScreens.For(f.World).AcceptPrivacy());
+        f.Step();
         f.Press("getcashbutton");
         Assert.True(Mainmenu.isCash);
 
