@@ -69,8 +69,7 @@ public class Volumecontroller : Component
     /// <summary>The music slider's value-changed handler.</summary>
     public void MusicVolume(float value)
     {
-        float v = MenuWidgets.GetSlider(Musicslider);
-        if (!Musicslider) v = value;
+        float v = Musicslider ? MenuWidgets.GetSlider(Musicslider) : value;
         musicmixer.SetFloat(MusicParameter, ToDecibels(v * musicMultiplier));
         SettingsStore.SetFloat(PrefKeys.MusicVolpp, v);
         ShowMusicIcons(v);
@@ -79,8 +78,7 @@ public class Volumecontroller : Component
     /// <summary>The sound slider's value-changed handler.</summary>
     public void SoundVolume(float value)
     {
-        float v = MenuWidgets.GetSlider(soundslider);
-        if (!soundslider) v = value;
+        float v = soundslider ? MenuWidgets.GetSlider(soundslider) : value;
         soundmixer.SetFloat(SoundParameter, ToDecibels(v));
         SettingsStore.SetFloat(PrefKeys.SoundVolpp, v);
         ShowSoundIcons(v);
