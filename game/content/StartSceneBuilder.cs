@@ -30,7 +30,7 @@ public static class StartSceneBuilder
         // Loading panel: title, bar and hint; never hidden once shown.
         var loading = Ui.Panel(canvas, "loadingpanel", Place.Fill());
         Ui.Image(loading, "Shade", Place.Fill(), new Color(0.05f, 0.09f, 0.16f, 0.35f), raycastTarget: false);
-        var title = Ui.Text(loading, "Title", Place.Top(1400, 180, 90), "城市公交模拟", 140, Color.White);
+        var title = Ui.Text(loading, "Title", Place.Top(1400, 180, 90), "城市巴士驾驶", 140, Color.White);
         title.OutlineColor = Color.FromHex("#1B4F8A");
         title.OutlineWidth = 6;
         title.ShadowColor = new Color(0, 0, 0, 0.45f);
