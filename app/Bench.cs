@@ -33,6 +33,7 @@ public static class Bench
             Console.WriteLine($"scene {name}: load {first:0.0} ms (again {again:0.0} ms), step {sw.Elapsed.TotalMilliseconds / n:0.000} ms per frame");
             world.Scenes.LoadNow("empty");
         }
+        BenchPhysics.Run();
         Log.ConsoleEnabled = true;
         return 0;
     }

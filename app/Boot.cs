@@ -22,6 +22,7 @@ public static class Boot
         world.Input.ScreenHeight = options.Height;
         BusGame.GameScenes.Register(world);
         WindowCheckScene.Register(world);
+        ProvingGround.Register(world);
         if (options.Script is { } script)
         {
             try { world.AddSystem(ScriptedInput.Load(script)); }

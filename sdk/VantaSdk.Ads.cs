@@ -6,7 +6,7 @@ namespace Vanta.Sdk;
 // default without one.
 public partial class VantaSdk
 {
-    /// <summary>Set by <see cref="ShowVideo"/> and spent by the first result relayed for it.</summary>
+    /// <summary>Set by <see cref="ShowVideo"/> and spent by the first success relayed for it.</summary>
     private bool _videoPending;
 
     public void InitSdk(Action? success, Action? fail) => _sdk?.InitSdk(success, fail);
@@ -55,6 +55,8 @@ public partial class VantaSdk
         return GetVideoFlag();
     }
 
+    public void PhoneVibrate(string? type) => _sdk?.PhoneVibrate(type);
+
     public bool IsClickTriggerVideo() => _sdk is not null && _sdk.IsClickTriggerVideo();
 
     public void ShowVideo(string? sceneName, Action? success, Action? fail)
@@ -82,11 +84,7 @@ public partial class VantaSdk
         OnVideoRewardSuccessEvent?.Invoke();
     }
 
-    internal void InvokeVideoFail()
-    {
-        _videoPending = false;
-        _videoFail?.Invoke();
-    }
+    internal void InvokeVideoFail() => _videoFail?.Invoke();
 
     internal void OnExtraCallBack(CallBackCode code, string? data)
     {

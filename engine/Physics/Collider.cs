@@ -14,7 +14,7 @@ public abstract class Collider : Component
     private bool isTrigger;
     private Vector3 center;
 
-    internal readonly int PhysicsId = PhysicsWorld.NextId();
+    internal int PhysicsId = PhysicsWorld.NextId();
     internal nkast.Aether.Physics2D.Dynamics.Fixture? Fixture;
     /// <summary>The body this collider's fixture sits on: its own static body, or a rigid body's.</summary>
     internal nkast.Aether.Physics2D.Dynamics.Body? Body;
@@ -40,6 +40,16 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         if (Registered && SceneObject is not null) PhysicsWorld.Of(World).MarkDirty(this);
+    }
+
+    protected override void OnCloned()
+    {
+        // A copy is a new shape: it gets its own identity and fixture when it is enabled.
+        PhysicsId = PhysicsWorld.NextId();
+        Fixture = null;
+        Body = null;
+        BoundTo = null;
+        Registered = false;
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Of(World).Add(this);

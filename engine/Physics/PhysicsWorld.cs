@@ -20,7 +20,15 @@ public sealed class PhysicsWorld : IWorldSystem
     private static int nextId;
     internal static int NextId() => Interlocked.Increment(ref nextId);
 
-    private readonly AWorld aether = new(AVec.Zero);
+    private readonly AWorld aether = CreateAether();
+
+    private static AWorld CreateAether()
+    {
+        // Continuous collision costs most of a step with hundreds of static shapes; a bus moves under a metre
+        // a step and is far wider than that, so plain overlap tests catch every hit.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        return new AWorld(AVec.Zero);
+    }
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
     private readonly HashSet<Collider> dirty = new();
@@ -28,6 +36,8 @@ public sealed class PhysicsWorld : IWorldSystem
     private Dictionary<PairKey, Pair> touching = new();
     private Dictionary<PairKey, Pair> touchingNext = new();
     private readonly List<PendingEvent> events = new();
+    private readonly List<Collider> movedStatics = new();
+    private Body? staticBody;
     private readonly List<Component> targetBuffer = new();
 
     private readonly record struct PairKey(int A, int B, bool Trigger);
@@ -41,6 +51,8 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Bodies currently simulated (for diagnostics and the benchmark).</summary>
     public int BodyCount => aether.BodyList.Count;
     public int TouchingPairCount => touching.Count;
+    /// <summary>Shapes in the simulation (colliders bound to a body).</summary>
+    public int ShapeCount => aether.ProxyCount;
 
     // ---- registration (called from the components' enable/disable) ----
 
@@ -144,12 +156,16 @@ public sealed class PhysicsWorld : IWorldSystem
         float angle;
         if (rb is null)
         {
+            // Static colliders share one static body: the solver's cost grows with bodies, not fixtures.
             c.StaticPos = c.Transform.Position;
             c.StaticRot = c.Transform.Rotation;
-            body = aether.CreateBody(ToPhys(c.StaticPos), -Yaw(c.StaticRot), BodyType.Static);
-            body.Tag = c;
-            offset = new Vector2(c.Center.X * scale.X, c.Center.Z * scale.Z);
-            angle = 0;
+            body = staticBody ??= CreateStaticBody();
+            float yaw = Yaw(c.StaticRot);
+            var local = new Vector2(c.Center.X * scale.X, c.Center.Z * scale.Z);
+            // Object-space offset turned by the object's yaw, in physics axes.
+            float cs = MathF.Cos(yaw), sn = MathF.Sin(yaw);
+            offset = new Vector2(c.StaticPos.X + local.X * cs + local.Y * sn, c.StaticPos.Z - local.X * sn + local.Y * cs);
+            angle = -yaw;
         }
         else
         {
@@ -167,10 +183,17 @@ public sealed class PhysicsWorld : IWorldSystem
         c.BoundTo = rb;
     }
 
+    private Body CreateStaticBody()
+    {
+        var b = aether.CreateBody(AVec.Zero, 0, BodyType.Static);
+        b.Tag = this;
+        return b;
+    }
+
     private void Unbind(Collider c)
     {
         if (c.Fixture is null) { c.Body = null; c.BoundTo = null; return; }
-        if (c.BoundTo is null) aether.Remove(c.Body!);
+        if (c.BoundTo is null) c.Body?.Remove(c.Fixture);
         else if (c.Body is not null && c.BoundTo.Body == c.Body)
         {
             c.Body.Remove(c.Fixture);
@@ -233,14 +256,15 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         foreach (var col in colliders)
         {
-            if (col.BoundTo is not null || col.Body is null) continue;
+            if (col.BoundTo is not null || col.Fixture is null) continue;
             var t = col.Transform;
-            Vector3 pos = t.Position;
-            Quaternion rot = t.Rotation;
-            if (pos == col.StaticPos && rot == col.StaticRot) continue;
-            col.StaticPos = pos;
-            col.StaticRot = rot;
-            col.Body.SetTransform(ToPhys(pos), -Yaw(rot));
+            if (t.Position != col.StaticPos || t.Rotation != col.StaticRot) movedStatics.Add(col);
+        }
+        if (movedStatics.Count > 0)
+        {
+            // A moved static collider is rebuilt in place; its touching pairs carry on.
+            foreach (var col in movedStatics) { Unbind(col); Bind(col); }
+            movedStatics.Clear();
         }
     }
 

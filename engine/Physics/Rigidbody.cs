@@ -21,7 +21,7 @@ public sealed class Rigidbody : Component
     private Vector3 pendingVelocity;
     private float pendingAngular;
 
-    internal readonly int PhysicsId = PhysicsWorld.NextId();
+    internal int PhysicsId = PhysicsWorld.NextId();
     internal Body? Body;
     internal Vector3 LastPos;
     internal Quaternion LastRot;
@@ -147,6 +147,15 @@ public sealed class Rigidbody : Component
     private void Rebuild()
     {
         if (Body is not null) PhysicsWorld.Of(World).MarkDirty(this);
+    }
+
+    protected override void OnCloned()
+    {
+        // A copy starts at rest with a body of its own, made when it is enabled.
+        PhysicsId = PhysicsWorld.NextId();
+        Body = null;
+        pendingVelocity = default;
+        pendingAngular = 0;
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Of(World).Add(this);

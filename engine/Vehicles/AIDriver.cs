@@ -27,7 +27,7 @@ public sealed class AIDriver : Component
     /// <summary>Deceleration the driver plans with before curves, in m/s².</summary>
     public float PlannedBraking { get; set; } = 2.5f;
     /// <summary>Gap in world units below which a bus ahead makes this one slow down.</summary>
-    public float FollowDistance { get; set; } = 22f;
+    public float FollowDistance { get; set; } = 45f;
     /// <summary>Distance to a waypoint that counts as having reached it.</summary>
     public float ReachRadius { get; set; } = 6f;
 
@@ -37,6 +37,8 @@ public sealed class AIDriver : Component
     public int Laps { get; private set; }
 
     public BusController? Bus => bus ??= GetComponent<BusController>();
+
+    protected override void OnCloned() => placed = false;
 
     protected internal override void Awake()
     {
@@ -75,7 +77,7 @@ public sealed class AIDriver : Component
 
         float speed = b.Speed;
         float v = speed / 3.6f;
-        float lookAhead = Math.Clamp(5f + v * 0.7f, 7f, 22f);
+        float lookAhead = Math.Clamp(4f + v * 0.45f, 5f, 18f);
         Vector3 aim = PointAhead(wp, pos, lookAhead);
 
         // Pure pursuit: the arc through the aim point gives the wheel angle.
@@ -128,7 +130,7 @@ public sealed class AIDriver : Component
         return limit;
     }
 
-    /// <summary>Slows for the nearest bus in a lane-wide corridor ahead.</summary>
+    /// <summary>Slows for the nearest bus ahead.</summary>
     private float TrafficLimit(BusController self, Vector3 pos, float yaw)
     {
         float limit = float.MaxValue;
@@ -136,9 +138,12 @@ public sealed class AIDriver : Component
         {
             if (other == self || !other.IsActiveAndEnabled) continue;
             Vector2 local = PhysicsWorld.ToLocal(other.Transform.Position - pos, yaw);
-            if (local.Y <= 0 || local.Y > FollowDistance || MathF.Abs(local.X) > 3.5f) continue;
-            float gap = local.Y - 12f;   // about a bus length between centres
-            float allowed = gap <= 0 ? 0 : other.Speed * MathUtil.Clamp01(gap / (FollowDistance - 12f)) + gap * 1.2f;
+            // A widening corridor ahead, so a leader turning into a bend stays in view.
+            if (local.Y <= 0 || local.Y > FollowDistance || MathF.Abs(local.X) > 3f + local.Y * 0.6f) continue;
+            // Keep a bus length and a margin between centres; brake in time to match the other's speed there.
+            float gap = local.Length() - 15f;
+            float theirs = other.Speed / 3.6f;
+            float allowed = gap <= 0 ? 0 : MathF.Sqrt(theirs * theirs + 2f * 3f * gap) * 3.6f;
             limit = MathF.Min(limit, allowed);
         }
         return limit;

@@ -178,8 +178,10 @@ public sealed class BusController : Component
         return MaxSteerAngle * MathUtil.Lerp(1f, HighSpeedSteerFactor, over);
     }
 
-    protected internal override void Awake()
+    protected internal override void Start()
     {
+        // Read at the first frame, after every creation-time set-up (a manager switching the setting) has run;
+        // an engine started or stopped by code before then stays as it was set.
         if (!engineSet) EngineRunning = VehicleSettings.RunEngineAtAwake;
         if (EngineRunning) EngineRpm = MinEngineRpm;
     }
@@ -215,8 +217,10 @@ public sealed class BusController : Component
         float lat = Vector3.Dot(vel, right);
         float speedKmh = MathF.Abs(v) * 3.6f;
 
-        // Reverse: hold the brake at a standstill; the throttle brings it back to forward.
-        if (CurrentGear >= 0)
+        // Reverse: the player holds the brake at a standstill; the throttle brings it back to forward.
+        // Code-driven buses (AI) hold on their brakes instead.
+        if (ExternalInput) { if (CurrentGear < 0) CurrentGear = 0; }
+        else if (CurrentGear >= 0)
         {
             stoppedWithBrake = MathF.Abs(v) < 0.3f && brake > 0.1f && throttle < 0.1f ? stoppedWithBrake + dt : 0;
             if (stoppedWithBrake > 0.4f) { CurrentGear = -1; stoppedWithBrake = 0; }

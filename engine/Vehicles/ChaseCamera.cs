@@ -30,9 +30,9 @@ public sealed class ChaseCamera : Component
     public float PositionDamping { get; set; } = 8f;
     public float RotationDamping { get; set; } = 3.5f;
     /// <summary>Camera place of the hood view in the bus's own space.</summary>
-    public Vector3 HoodOffset { get; set; } = new(0, 3.4f, 4.2f);
+    public Vector3 HoodOffset { get; set; } = new(0, 2.7f, 6.4f);
     /// <summary>Camera place of the wheel view (the driver's eyes) in the bus's own space.</summary>
-    public Vector3 WheelOffset { get; set; } = new(-0.6f, 2.5f, 4.4f);
+    public Vector3 WheelOffset { get; set; } = new(-0.6f, 2.6f, 4.6f);
     public bool HoodViewEnabled { get; set; } = true;
     public bool WheelViewEnabled { get; set; } = true;
 

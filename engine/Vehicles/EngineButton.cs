@@ -11,7 +11,17 @@ public sealed class EngineButton : Component, IPointerHandler
     /// <summary>The bus it starts and stops; empty means the player's bus.</summary>
     public BusController? Target { get; set; }
 
-    public void OnPointerUp(Vector2 canvasPosition) => Toggle();
+    private bool pressed;
+
+    public void OnPointerDown(Vector2 canvasPosition) => pressed = true;
+
+    /// <summary>A press that started on the button toggles the engine when it is released.</summary>
+    public void OnPointerUp(Vector2 canvasPosition)
+    {
+        if (!pressed) return;
+        pressed = false;
+        Toggle();
+    }
 
     /// <summary>Stops a running engine or starts a stopped one; does nothing without a bus.</summary>
     public void Toggle()

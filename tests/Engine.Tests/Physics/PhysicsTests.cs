@@ -213,4 +213,21 @@ public class PhysicsTests
         Assert.Equal("Ghost", hit.Collider.Name);
         Assert.False(Engine.Physics.Raycast(new Vector3(0, 0, 0), -Vector3.UnitZ, out _, 100, ignore: selfRb));
     }
+
+    [Fact]
+    public void A_static_trigger_moved_onto_a_resting_body_is_entered_and_left_once()
+    {
+        var world = new World();
+        var zone = Box("Zone", new Vector3(50, 0, 0), new Vector3(6, 2, 6), trigger: true);
+        var (bus, _) = Mover("Bus", Vector3.Zero, 1);
+        var log = bus.AddComponent<ContactRecorder>();
+        Run(world, 0.2f);
+        zone.Transform.Position = new Vector3(1, 0, 0);
+        Run(world, 0.2f);
+        zone.Transform.Position = new Vector3(1.5f, 0, 0);   // moving within the overlap is no new entry
+        Run(world, 0.2f);
+        zone.Transform.Position = new Vector3(-50, 0, 0);
+        Run(world, 0.2f);
+        Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, log.Events);
+    }
 }

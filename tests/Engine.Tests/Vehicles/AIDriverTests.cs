@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace BusGame.Engine.Tests.Vehicles;
+
+public class AIDriverTests
+{
+    public AIDriverTests() => VehicleSettings.Reset();
+
+    /// <summary>A rounded rectangle loop of 120 x 70 driven anticlockwise seen from above (east along its south side).</summary>
+    private static WaypointContainer Loop()
+    {
+        var o = new SceneObject("Track");
+        var wp = o.AddComponent<WaypointContainer>();
+        var corners = new[] { new Vector2(60, -35), new Vector2(60, 35), new Vector2(-60, 35), new Vector2(-60, -35) };
+        for (int c = 0; c < 4; c++)
+        {
+            Vector2 a = corners[c], b = corners[(c + 1) % 4], prev = corners[(c + 3) % 4];
+            // Each corner cut into three points so the bends are drivable.
+            Vector2 inDir = Vector2.Normalize(a - prev), outDir = Vector2.Normalize(b - a);
+            foreach (var p in new[] { a - inDir * 12, a - inDir * 3 + outDir * 3, a + outDir * 12 })
+            {
+                var t = new SceneObject($"wp{wp.Transform.ChildCount}", o.Transform).Transform;
+                t.Position = new Vector3(p.X, 0, p.Y);
+            }
+        }
+        return wp;
+    }
+
+    private static float DistanceToLoop(WaypointContainer wp, Vector3 p)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i < wp.Count; i++)
+        {
+            Vector3 a = wp[i], b = wp[i + 1];
+            Vector3 ab = b - a;
+            float t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+            best = MathF.Min(best, Vector3.Distance(p, a + ab * t));
+        }
+        return best;
+    }
+
+    private static AIDriver Driver(BusController bus, WaypointContainer wp, float speed)
+    {
+        var ai = bus.SceneObject.AddComponent<AIDriver>();
+        ai.Waypoints = wp;
+        ai.TargetSpeed = speed;
+        return ai;
+    }
+
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(70f)]
+    public void An_AI_bus_completes_the_loop_without_leaving_it(float targetSpeed)
+    {
+        var world = new World();
+        var wp = Loop();
+        var bus = TestBus.Create("AI", new Vector3(0, 0, -35), yawDegrees: 90, tag: "Ai");
+        var ai = Driver(bus, wp, targetSpeed);
+        float worst = 0, fastest = 0;
+        TestBus.Run(world, 75, () =>
+        {
+            worst = MathF.Max(worst, DistanceToLoop(wp, bus.Transform.Position));
+            fastest = MathF.Max(fastest, bus.Speed);
+        });
+        Assert.True(ai.Laps >= 1, $"laps {ai.Laps}, waypoint {ai.CurrentWaypoint}");
+        Assert.True(worst < 5f, $"strayed {worst:0.0} from the line");   // within a 10 m wide road
+        Assert.True(fastest <= targetSpeed + 3f, $"fastest {fastest}");
+    }
+
+    [Fact]
+    public void A_faster_AI_bus_behind_a_slow_one_keeps_its_distance()
+    {
+        var world = new World();
+        var wp = Loop();
+        var slow = TestBus.Create("Slow", new Vector3(10, 0, -35), yawDegrees: 90, tag: "Ai");
+        var fast = TestBus.Create("Fast", new Vector3(-20, 0, -35), yawDegrees: 90, tag: "Ai");
+        Driver(slow, wp, 25);
+        Driver(fast, wp, 60);
+        fast.SceneObject.AddComponent<Physics.ContactRecorder>();
+        var trace = new System.Text.StringBuilder();
+        int f = 0;
+        TestBus.Run(world, 40, () => { if (f++ % 30 == 0) trace.Append($"[{f/60f:0.0} d={Vector3.Distance(slow.Transform.Position, fast.Transform.Position):0.0} s={slow.Speed:0} f={fast.Speed:0} ps={slow.Transform.Position.X:0},{slow.Transform.Position.Z:0}] "); });
+        Assert.True(fast.SceneObject.GetComponent<Physics.ContactRecorder>()!.Events.Count == 0, trace.ToString());
+        Assert.True(Vector3.Distance(slow.Transform.Position, fast.Transform.Position) > 12f);
+    }
+
+    [Fact]
+    public void A_disabled_driver_holds_its_bus_and_a_new_track_is_taken_from_the_nearest_point()
+    {
+        var world = new World();
+        var wp = Loop();
+        var bus = TestBus.Create("AI", new Vector3(0, 0, -35), yawDegrees: 90, tag: "Ai");
+        var ai = Driver(bus, null!, 50);
+        ai.Enabled = false;
+        TestBus.Run(world, 2);
+        Assert.True(bus.Speed < 0.5f);
+        Assert.Null(VehicleControls.Of(world).PlayerBus);   // an AI bus never takes the player's keys
+
+        ai.Waypoints = wp;
+        ai.Enabled = true;
+        TestBus.Run(world, 3);
+        Assert.True(bus.Speed > 10f, $"speed {bus.Speed} gear {bus.CurrentGear} thr {bus.ThrottleInput} br {bus.BrakeInput} wp {ai.CurrentWaypoint}");
+        Assert.InRange(ai.CurrentWaypoint, 0, 1);   // heads east along the south side first
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace BusGame.Engine.Tests.Vehicles;
+
+public class ControlsAndCameraTests
+{
+    public ControlsAndCameraTests() => VehicleSettings.Reset();
+
+    private static TouchButton Button(TouchControl control)
+    {
+        var b = new SceneObject(control.ToString()).AddComponent<TouchButton>();
+        b.Control = control;
+        return b;
+    }
+
+    public static TheoryData<MobileInputMode, string, float> SteerCases => new()
+    {
+        { MobileInputMode.TouchButtons, "left button", -1f },
+        { MobileInputMode.TouchButtons, "right button", 1f },
+        { MobileInputMode.TouchButtons, "wheel dragged right", 0f },   // the wheel is not read in arrow mode
+        { MobileInputMode.SteeringWheel, "wheel dragged right", 0.5f },
+        { MobileInputMode.SteeringWheel, "left button", 0f },
+        { MobileInputMode.Tilt, "mouse at three quarters", 0.8f },
+        { MobileInputMode.Tilt, "stick half left", -0.5f },
+        { MobileInputMode.Tilt, "key A beats the mouse", -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SteerCases))]
+    public void Each_input_mode_reads_its_own_controls(MobileInputMode mode, string action, float expectedSteer)
+    {
+        var world = new World();
+        VehicleSettings.MobileInput = mode;
+        var left = Button(TouchControl.Left);
+        var right = Button(TouchControl.Right);
+        var wheel = new SceneObject("Wheel").AddComponent<SteeringWheelControl>();
+        wheel.DragForFullLock = 200;
+        var input = world.Input;
+        input.ScreenWidth = 1000;
+        switch (action)
+        {
+            case "left button": left.OnPointerDown(default); break;
+            case "right button": right.OnPointerDown(default); break;
+            case "wheel dragged right": wheel.OnPointerDown(new Vector2(500, 500)); wheel.OnPointerDrag(new Vector2(600, 520)); break;
+            case "mouse at three quarters": input.MousePosition = new Vector2(750, 300); break;
+            case "stick half left": input.GamepadConnected = true; input.SetAxis(GamepadAxis.LeftX, -0.5f); input.SetAxis(GamepadAxis.LeftTrigger, -1); input.SetAxis(GamepadAxis.RightTrigger, -1); break;
+            case "key A beats the mouse": input.MousePosition = new Vector2(900, 300); input.SetKey(Key.A, true); break;
+        }
+        var read = VehicleControls.Of(world).ReadPlayer(input);
+        Assert.Equal(expectedSteer, read.Steer, 3);
+        Assert.Equal(0f, read.Throttle);
+    }
+
+    [Fact]
+    public void A_touch_button_is_pressed_while_held_and_the_handbrake_can_be_held_by_code()
+    {
+        var world = new World();
+        var gas = Button(TouchControl.Gas);
+        var handbrake = Button(TouchControl.Handbrake);
+        var controls = VehicleControls.Of(world);
+        gas.OnPointerDown(default);
+        Assert.True(gas.Pressed);
+        Assert.Equal(1f, controls.ReadPlayer(world.Input).Throttle);
+        gas.OnPointerUp(default);
+        Assert.False(gas.Pressed);
+
+        controls.Button(TouchControl.Handbrake)!.Pressed = true;
+        Assert.True(controls.ReadPlayer(world.Input).Handbrake);
+        handbrake.SceneObject.SetActive(false);
+        Assert.False(handbrake.Pressed);
+    }
+
+    [Fact]
+    public void The_engine_button_toggles_the_players_engine_and_tells_the_game()
+    {
+        VehicleSettings.RunEngineAtAwake = false;
+        var world = new World();
+        var bus = TestBus.Create("Bus", Vector3.Zero);
+        var calls = new List<string>();
+        VehicleSettings.EngineStarted = () => calls.Add($"started:{bus.EngineRunning}");
+        VehicleSettings.EngineStopped = () => calls.Add($"stopped:{bus.EngineRunning}");
+        var button = new SceneObject("EngineButton").AddComponent<EngineButton>();
+
+        button.OnPointerDown(default);
+        button.OnPointerUp(default);
+        button.OnPointerUp(default);   // no press of its own: ignored
+        button.OnPointerDown(default);
+        button.OnPointerUp(default);
+
+        Assert.Equal(new[] { "started:True", "stopped:False" }, calls);
+    }
+
+    [Theory]
+    [InlineData(true, true, new[] { 1, 2, 0, 1 })]
+    [InlineData(false, true, new[] { 2, 0, 2, 0 })]
+    [InlineData(true, false, new[] { 1, 0, 1, 0 })]
+    public void The_view_switch_cycles_through_the_views_it_can_show_and_calls_back(bool hood, bool wheel, int[] expected)
+    {
+        var world = new World();
+        TestBus.Create("Bus", Vector3.Zero);
+        var cam = new SceneObject("Cam").AddComponent<ChaseCamera>();
+        cam.HoodViewEnabled = hood;
+        cam.WheelViewEnabled = wheel;
+        var seen = new List<int>();
+        VehicleSettings.CameraViewChanged = (c, mode) => { Assert.Same(cam, c); seen.Add(mode); };
+        for (int i = 0; i < expected.Length; i++) cam.ChangeCamera();
+        Assert.Equal(expected, seen);
+        Assert.Same(cam, ChaseCamera.Active);
+    }
+
+    [Fact]
+    public void The_chase_camera_follows_behind_the_bus_smoothly_after_physics()
+    {
+        var world = new World();
+        var bus = TestBus.Create("Bus", Vector3.Zero);
+        var cam = new SceneObject("Cam").AddComponent<ChaseCamera>();
+        world.Input.SetKey(Key.W, true);
+        var gaps = new List<float>();
+        TestBus.Run(world, 12, () => gaps.Add(bus.Transform.Position.Z - cam.Transform.Position.Z));
+        Assert.True(cam.Transform.Position.Z < bus.Transform.Position.Z);
+        Assert.True(cam.Transform.Position.Y > 3);
+        // No frame-to-frame jumps in the following distance.
+        for (int i = 2; i < gaps.Count; i++) Assert.True(MathF.Abs(gaps[i] - gaps[i - 1]) < 0.2f, $"jump at frame {i}");
+        Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.UnitZ) > 0.9f);
+
+        cam.ChangeCamera();   // hood: rides with the bus
+        TestBus.Run(world, 0.1f);
+        Assert.Equal(bus.Transform.TransformPoint(cam.HoodOffset).Z, cam.Transform.Position.Z, 1);
+    }
+
+    [Fact]
+    public void The_minimap_takes_the_games_target_and_looks_down_on_it()
+    {
+        var world = new World();
+        var bus = TestBus.Create("Bus", new Vector3(30, 0, 40), yawDegrees: 45);
+        var other = new SceneObject("SceneTarget").Transform;
+        VehicleSettings.MinimapTarget = () => bus.Transform;
+        var map = new SceneObject("Map");
+        var minimap = map.AddComponent<Minimap>();
+        TestBus.Run(world, 0.1f);
+        Assert.Same(bus.Transform, minimap.Target);
+        Assert.Equal(30f, map.Transform.Position.X, 2);
+        Assert.True(map.GetComponent<Camera>()!.OrthographicSize > 0);
+        Assert.True(Vector3.Dot(map.Transform.Forward, -Vector3.UnitY) > 0.99f);
+
+        VehicleSettings.MinimapTarget = () => null;   // the game keeps the scene's target
+        Minimap m2;
+        using (world.DeferAwake())
+        {
+            m2 = new SceneObject("Map2").AddComponent<Minimap>();
+            m2.Target = other;
+        }
+        Assert.Same(other, m2.Target);
+    }
+
+    [Fact]
+    public void On_screen_pedal_and_wheel_answer_the_pointer_through_the_interface()
+    {
+        var world = new World();
+        world.Input.ScreenWidth = 1280;
+        world.Input.ScreenHeight = 720;
+        VehicleSettings.MobileInput = MobileInputMode.SteeringWheel;
+        var canvas = Ui.Canvas();
+        var gas = Ui.Image(canvas, "Gas", Place.Center(200, 200, 600, 0), Color.Green).SceneObject.AddComponent<TouchButton>();
+        gas.Control = TouchControl.Gas;
+        var wheel = Ui.Image(canvas, "Wheel", Place.Center(300, 300, -600, 0), Color.White).SceneObject.AddComponent<SteeringWheelControl>();
+        void Mouse(float canvasX, float canvasY, bool down)
+        {
+            world.Input.MousePosition = new Vector2(canvasX, canvasY) * (2f / 3f);
+            world.Input.SetMouseButton(0, down);
+            world.Step(1f / 60f);
+        }
+
+        Mouse(1560, 540, true);
+        Assert.True(gas.Pressed);
+        Mouse(1560, 540, false);
+        Assert.False(gas.Pressed);
+
+        Mouse(360, 540, true);
+        Mouse(470, 540, true);
+        Assert.True(wheel.Held);
+        Assert.Equal(0.5f, VehicleControls.Of(world).ReadPlayer(world.Input).Steer, 2);
+        Mouse(470, 540, false);
+        Assert.False(wheel.Held);
+    }
+}
