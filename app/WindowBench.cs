@@ -56,12 +56,12 @@ public static class WindowBench
                     shapes = renderer.LastShapesDrawn;
                 }
                 world.Shutdown();
-                Console.WriteLine($"{(merged ? "static scenery merged" : "every shape drawn alone")}: {Buildings} buildings + ground, roads, 8 buses, minimap; "
+                Console.WriteLine($"{(merged ? "buildings as static scenery" : "buildings as moving shapes")}: {Buildings} buildings + ground, roads, 8 buses, minimap; "
                     + $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frame.Count} frames");
                 Console.WriteLine($"  frame median {Percentile(frame, 0.5):0.00} ms, 95th percentile {Percentile(frame, 0.95):0.00} ms "
                     + $"({1000 / Percentile(frame, 0.5):0} fps); engine overhead median {Percentile(engine, 0.5):0.000} ms drawing "
                     + $"+ {Percentile(stepping, 0.5):0.000} ms stepping; "
-                    + $"{calls} draw calls, {shapes} shapes drawn (moving, batched), {renderer.StaticBatchCount} merged meshes");
+                    + $"{calls} draw calls, {shapes} shapes drawn, {renderer.StaticBatchCount} merged meshes");
             }
         }
         finally

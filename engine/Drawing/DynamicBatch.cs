@@ -28,6 +28,16 @@ public sealed unsafe class DynamicBatch
         ShapeCount++;
     }
 
+    /// <summary>Copies vertices already placed (a static shape's range of a merged mesh).</summary>
+    public void AddRange(MeshData source, int start, int count)
+    {
+        Data.Positions.AddRange(CollectionsMarshal.AsSpan(source.Positions).Slice(start, count));
+        Data.Normals.AddRange(CollectionsMarshal.AsSpan(source.Normals).Slice(start, count));
+        Data.TexCoords.AddRange(CollectionsMarshal.AsSpan(source.TexCoords).Slice(start, count));
+        Data.Colors.AddRange(CollectionsMarshal.AsSpan(source.Colors).Slice(start, count));
+        ShapeCount++;
+    }
+
     /// <summary>Sends this frame's vertices to the GPU and returns the mesh to draw (its vertex count is this frame's).</summary>
     public Mesh Upload()
     {

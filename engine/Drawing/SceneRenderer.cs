@@ -242,71 +242,85 @@ public sealed unsafe class SceneRenderer
 
     private void DrawPass(CameraView view, ref double raylibTicks)
     {
-        // Opaque first: moving shapes batched by look, then scenery near to far so the depth test rejects
-        // hidden pixels before they are shaded; transparent last, far to near, without writing depth.
+        // Opaque first, transparent last (far to near, without writing depth). Merged scenery wholly in view
+        // draws from its resident GPU mesh, nearest first so the depth test rejects hidden pixels early; a
+        // chunk cut by the edge of the view sends only its visible shapes, copied into the batch of its look
+        // together with the moving shapes (under software GL every vertex sent and every call costs).
         var eye = view.Position;
         order.Clear();
         transparent.Clear();
+        foreach (var b in batches.Values) b.Clear();
         for (int i = 0; i < statics.Count; i++)
         {
-            var b = statics[i].Batch;
-            if (!view.SeesSphere(b.Center, b.Radius)) continue;
-            // Merged chunks are large: their distance is to the nearest point of their bounding sphere.
-            float d = MathF.Max(0, Vector3.Distance(b.Center, eye) - b.Radius);
-            if (b.Transparent) transparentStatics.Add(i);
-            else order.Add((d, -1 - i));
+            var sb = statics[i].Batch;
+            if (!view.SeesSphere(sb.Center, sb.Radius)) continue;
+            if (view.ContainsSphere(sb.Center, sb.Radius))
+            {
+                if (sb.Transparent) transparentStatics.Add(i);
+                else order.Add((MathF.Max(0, Vector3.Distance(sb.Center, eye) - sb.Radius), i));
+                continue;
+            }
+            var target = Batch(sb.Texture, sb.Unlit, sb.Transparent);
+            foreach (var r in sb.Ranges)
+                if (view.SeesSphere(r.Center, r.Radius)) target.AddRange(sb.Mesh, r.Start, r.Count);
         }
-        foreach (var b in batches.Values) b.Clear();
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
             if (!view.SeesSphere(it.Center, it.Radius)) continue;
             var m = it.Shape.Material;
             if (m.Color.A < 0.999f) { transparent.Add(i); continue; }
-            var key = (m.Texture ?? "", m.Unlit);
-            if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DynamicBatch();
-            batch.Add(ShapeGeometry.Get(it.Shape.Shape), it.World, m);
-        }
-        // Moving shapes are mostly near the camera (vehicles, people): first, then scenery near to far.
-        foreach (var (key, batch) in batches)
-        {
-            if (batch.ShapeCount == 0) continue;
-            long r0 = Stopwatch.GetTimestamp();
-            var mesh = batch.Upload();
-            raylibTicks += Stopwatch.GetTimestamp() - r0;
-            DrawMesh(mesh, Matrix4x4.Identity, Color.White, key.Texture, Vector2.One, Vector2.Zero, key.Unlit, ref raylibTicks);
-            LastShapesDrawn += batch.ShapeCount;
+            Batch(m.Texture ?? "", m.Unlit, false).Add(ShapeGeometry.Get(it.Shape.Shape), it.World, m);
         }
         order.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, index) in order) DrawBatch(statics[-1 - index], ref raylibTicks);
+        foreach (var (_, index) in order) DrawStatic(statics[index], ref raylibTicks);
+        foreach (var (key, batch) in batches)
+            if (!key.Transparent) DrawDynamic(batch, key.Texture, key.Unlit, ref raylibTicks);
 
-        if (transparent.Count == 0 && transparentStatics.Count == 0 && shadows.Count == 0) return;
+        bool anyTransparentBatch = batches.Any(p => p.Key.Transparent && p.Value.ShapeCount > 0);
+        if (transparent.Count == 0 && transparentStatics.Count == 0 && shadows.Count == 0 && !anyTransparentBatch) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         shadowBatch.Clear();
         foreach (var sh in shadows)
             if (view.SeesSphere(sh.Center, sh.Radius)) shadowBatch.Add(ShapeGeometry.Get(ShapeKind.Plane), sh.World, ShadowMaterial);
-        if (shadowBatch.ShapeCount > 0)
-        {
-            long r0 = Stopwatch.GetTimestamp();
-            var mesh = shadowBatch.Upload();
-            raylibTicks += Stopwatch.GetTimestamp() - r0;
-            DrawMesh(mesh, Matrix4x4.Identity, Color.White, "", Vector2.One, Vector2.Zero, unlit: true, ref raylibTicks);
-        }
-        foreach (int i in transparentStatics) DrawBatch(statics[i], ref raylibTicks);
+        DrawDynamic(shadowBatch, "", true, ref raylibTicks);
+        foreach (int i in transparentStatics) DrawStatic(statics[i], ref raylibTicks);
         transparentStatics.Clear();
+        foreach (var (key, batch) in batches)
+            if (key.Transparent) DrawDynamic(batch, key.Texture, key.Unlit, ref raylibTicks);
         transparent.Sort((a, b) => Vector3.DistanceSquared(items[b].Center, eye).CompareTo(Vector3.DistanceSquared(items[a].Center, eye)));
         foreach (int i in transparent) DrawItem(items[i], ref raylibTicks);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
+    private DynamicBatch Batch(string texture, bool unlit, bool transparent)
+    {
+        var key = (texture, unlit, transparent);
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DynamicBatch();
+        return batch;
+    }
+
+    private void DrawDynamic(DynamicBatch batch, string texture, bool unlit, ref double raylibTicks)
+    {
+        if (batch.ShapeCount == 0) return;
+        long r0 = Stopwatch.GetTimestamp();
+        var mesh = batch.Upload();
+        raylibTicks += Stopwatch.GetTimestamp() - r0;
+        DrawMesh(mesh, Matrix4x4.Identity, Color.White, texture, Vector2.One, Vector2.Zero, unlit, ref raylibTicks);
+        LastShapesDrawn += batch.ShapeCount;
+    }
+
     private readonly List<int> transparentStatics = new();
-    private readonly Dictionary<(string Texture, bool Unlit), DynamicBatch> batches = new();
+    private readonly Dictionary<(string Texture, bool Unlit, bool Transparent), DynamicBatch> batches = new();
     private readonly DynamicBatch shadowBatch = new();
 
-    private void DrawBatch((StaticBatch Batch, Mesh Mesh) s, ref double raylibTicks) =>
+    private void DrawStatic((StaticBatch Batch, Mesh Mesh) s, ref double raylibTicks)
+    {
         DrawMesh(s.Mesh, Matrix4x4.Identity, Color.White, s.Batch.Texture, Vector2.One, Vector2.Zero, s.Batch.Unlit, ref raylibTicks);
+        LastShapesDrawn += s.Batch.ShapeCount;
+    }
 
     private void DrawItem(in Item it, ref double raylibTicks)
     {
