@@ -92,6 +92,12 @@ public static class WindowHost
         long n = Math.Max(1, frames);
         Log.Info($"window run ended at {world.Time.UnscaledElapsed:0.00} s after {world.Time.FrameCount} frames "
             + $"(per frame: step {stepMs / n:0.0} ms, scene {sceneMs / n:0.0} ms, overlays {overlayMs / n:0.0} ms, present {presentMs / n:0.0} ms)");
+        if (shotAt is { } due && !shotTaken)
+        {
+            // Asked for a picture and got none: say so rather than end as if all went well.
+            Log.Error($"the run ended at {world.Time.UnscaledElapsed:0.00} s, before the screenshot due at {due:0.00} s");
+            exitCode = 1;
+        }
         if (shots.Failed.Count > 0) exitCode = 1;
         return exitCode;
     }

@@ -90,8 +90,10 @@ public sealed unsafe class SceneRenderer
         SyncStatics(ref raylibTicks);
 
         int screenW = Math.Max(1, Raylib.GetRenderWidth()), screenH = Math.Max(1, Raylib.GetRenderHeight());
-        Camera? first = cameras.FirstOrDefault(IsFullScreen);
-        Raylib.ClearBackground(ToRl(first?.Background ?? (cameras.Count > 0 ? cameras[0].Background : NoCameraBackground)));
+        // The first full-screen camera clears the whole window; corner views clear only their own area.
+        Camera? first = null;
+        foreach (var c in cameras) if (IsFullScreen(c)) { first = c; break; }
+        Raylib.ClearBackground(ToRl(first?.Background ?? NoCameraBackground));
 
         var (lightDir, lightColor, ambient) = Light(world);
         foreach (var cam in cameras)
