@@ -251,7 +251,8 @@ public sealed class BusController : Component
         float mass = rb.Mass;
         float limit = CurrentGear < 0 ? ReverseMaxSpeed : MaxSpeed;
         float drive = 0;
-        if (EngineRunning && shiftTimer <= 0 && EngineRpm < MaxEngineRpm * 1.02f)
+        // The handbrake locks the driven rear wheels: no pull while it is on.
+        if (EngineRunning && !handbrake && shiftTimer <= 0 && EngineRpm < MaxEngineRpm * 1.02f)
         {
             float torque = MaxEngineTorque * TorqueShare(EngineRpm) * throttleSmoothed;
             drive = MathF.Min(torque * ratio * finalDrive * DriveEfficiency / WheelRadius, TractionLimit * mass * Gravity);
@@ -259,7 +260,7 @@ public sealed class BusController : Component
             drive *= MathUtil.Clamp01((limit - speedKmh) / 4f);
         }
         float resist = RollingResistance * mass * Gravity + AirDrag * v * v;
-        float brakeForce = stopping * BrakeTorque / WheelRadius + (handbrake ? 0.5f * BrakeTorque / WheelRadius : 0);
+        float brakeForce = MathF.Max(stopping, handbrake ? 1f : 0f) * BrakeTorque / WheelRadius;
 
         float vNew = v + direction * drive / mass * dt;
         float slow = (resist + brakeForce) / mass * dt;
