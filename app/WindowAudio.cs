@@ -2,10 +2,21 @@ using BusGame.Engine;
 
 namespace BusGame.App;
 
-/// <summary>Placeholder until the audio output lands.</summary>
+/// <summary>The window's sound: the world's mix played through the sound card, when there is one.</summary>
 public sealed class WindowAudio
 {
-    public static WindowAudio? Open(World world) => null;
-    public void Update(World world) { }
-    public void Close() { }
+    private readonly RaylibAudioOutput output;
+
+    private WindowAudio(RaylibAudioOutput output) => this.output = output;
+
+    /// <summary>Null when there is no audio device; sources still keep their state for the game.</summary>
+    public static WindowAudio? Open(World world)
+    {
+        AudioSystem.Of(world);
+        return RaylibAudioOutput.Open() is { } o ? new WindowAudio(o) : null;
+    }
+
+    public void Update(World world) => output.Update(AudioSystem.Of(world));
+
+    public void Close() => output.Close();
 }

@@ -34,6 +34,7 @@ public static class WindowBench
                 var shots = world.AddSystem(new WindowScreenshots());
                 var frame = new List<double>(Frames);
                 var engine = new List<double>(Frames);
+                var stepping = new List<double>(Frames);
                 int calls = 0, shapes = 0;
                 for (int i = 0; i < Frames + 30 && !Raylib.WindowShouldClose(); i++)
                 {
@@ -49,7 +50,8 @@ public static class WindowBench
                     // The first frames build the merge and upload textures: not counted.
                     if (i < 30) continue;
                     frame.Add(Ms(Stopwatch.GetTimestamp() - t0));
-                    engine.Add(step + renderer.LastEngineMilliseconds);
+                    engine.Add(renderer.LastEngineMilliseconds);
+                    stepping.Add(step);
                     calls = renderer.LastDrawCalls;
                     shapes = renderer.LastShapesDrawn;
                 }
@@ -57,7 +59,8 @@ public static class WindowBench
                 Console.WriteLine($"{(merged ? "static scenery merged" : "every shape drawn alone")}: {Buildings} buildings + ground, roads, 8 buses, minimap; "
                     + $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frame.Count} frames");
                 Console.WriteLine($"  frame median {Percentile(frame, 0.5):0.00} ms, 95th percentile {Percentile(frame, 0.95):0.00} ms "
-                    + $"({1000 / Percentile(frame, 0.5):0} fps); engine overhead median {Percentile(engine, 0.5):0.000} ms; "
+                    + $"({1000 / Percentile(frame, 0.5):0} fps); engine overhead median {Percentile(engine, 0.5):0.000} ms drawing "
+                    + $"+ {Percentile(stepping, 0.5):0.000} ms stepping; "
                     + $"{calls} draw calls, {shapes} separate shapes, {renderer.StaticBatchCount} merged meshes");
             }
         }

@@ -6,7 +6,8 @@ namespace BusGame.App;
 /// <summary>
 /// A small fixed scene for checking the window's drawing: the camera looks along +Z over a grey ground, a red
 /// box stands to its right and a blue one to its left, a half-transparent yellow box sits in front, and an
-/// orthographic minimap with a magenta background fills the top-right corner.
+/// orthographic minimap with a magenta background fills the top-right corner; a green cart stands on
+/// four wheels behind them.
 /// </summary>
 public static class WindowCheckScene
 {
@@ -30,6 +31,25 @@ public static class WindowCheckScene
         Box("Glass", new Vector3(0, 1, 8), new Vector3(1.5f, 1.5f, 1.5f), new Material(new Color(1, 0.9f, 0, 0.5f)), isStatic: false);
         var pillar = Box("Pillar", new Vector3(0, 2, 20), new Vector3(1, 4, 1), new Material(Color.White), isStatic: false);
         pillar.Shape = ShapeKind.Cylinder;
+
+        // A cart on wheels with a body: its stand-in shadow lies on the ground between the wheels.
+        var cart = new SceneObject("Cart");
+        cart.Transform.Position = new Vector3(0, 0, 16);
+        cart.Transform.EulerAngles = new Vector3(0, 30, 0);
+        cart.AddComponent<Rigidbody>().IsKinematic = true;
+        var body = cart.AddComponent<ShapeRenderer>();
+        body.Size = new Vector3(4, 0.6f, 2.4f);
+        body.Offset = new Vector3(0, 1.6f, 0);
+        body.Color = new Color(0.2f, 0.75f, 0.3f);
+        foreach (var (x, z) in new[] { (-1.6f, -1f), (1.6f, -1f), (-1.6f, 1f), (1.6f, 1f) })
+        {
+            var wheel = new SceneObject("Wheel", cart.Transform);
+            wheel.Transform.LocalPosition = new Vector3(x, 0.6f, z);
+            var w = wheel.AddComponent<ShapeRenderer>();
+            w.Shape = ShapeKind.Sphere;
+            w.Size = new Vector3(0.5f, 1.2f, 0.5f);
+            w.Color = new Color(0.1f, 0.1f, 0.1f);
+        }
 
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = new Vector3(0, 3, 0);

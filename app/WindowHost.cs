@@ -27,6 +27,9 @@ public static class WindowHost
         var overlays = new WindowOverlays();
         var input = new WindowInput();
         renderer.Load();
+        // Overlays that exist already (the interface of the first scene) get their fonts before the first frame.
+        overlays.Refresh(world);
+        string? lastDrawError = null;
 
         float? shotAt = options.Screenshot is null ? null : options.ScreenshotAt;
         bool shotTaken = false;
@@ -48,7 +51,12 @@ public static class WindowHost
                 if (shootNow) shots.TakeScreenshot(options.Screenshot!);
 
                 Raylib.BeginDrawing();
-                renderer.Draw(world);
+                try { renderer.Draw(world); }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // Keep the game running; report each distinct failure once.
+                    if (e.Message != lastDrawError) { lastDrawError = e.Message; Log.Exception(e, "scene drawing"); }
+                }
                 overlays.Draw(world);
                 shots.Capture();
                 Raylib.EndDrawing();

@@ -10,7 +10,8 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(StartScene, StartSceneBuilder.Build);
-        world.Scenes.Register(GameModeTable.MenuScene, w => ScenePlaceholder.Build(w, "The main menu comes next; this build stops here."));
+        world.Scenes.Register(GameModeTable.MenuScene, MenuSceneBuilder.Build);
+        foreach (var scene in GameModeTable.All.Select(r => r.Scene).Distinct()) world.Scenes.Register(scene, w => ScenePlaceholder.Build(w, $"The scene {scene} comes with a later build; this build stops here."));
         GameModeTable.AliasMenuScene(world);
     }
 }

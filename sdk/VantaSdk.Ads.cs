@@ -55,6 +55,8 @@ public partial class VantaSdk
         return GetVideoFlag();
     }
 
+    public void PhoneVibrate(string? type) => _sdk?.PhoneVibrate(type);
+
     public bool IsClickTriggerVideo() => _sdk is not null && _sdk.IsClickTriggerVideo();
 
     public void ShowVideo(string? sceneName, Action? success, Action? fail)

@@ -45,7 +45,7 @@ public partial class VantaSdk
         if (_SdkBindings.TryGetValue(channel, out var row))
         {
             var type = GetTypeByFullName(row.ClassFullName);
-            EngineLog.Info(string.Format("[VANTA_DROVU_TOOL] 构建sdk实例 {0}", type?.FullName ?? ""));
+            EngineLog.Info(string.Format("[VANTA_DROVU_TOOL] 构建sdk实例 {0}", type is null ? "" : row.ClassFullName));
             _sdk = type is not null ? SdkClassRegistry.Create(row.ClassFullName) as BaseSdk : null;
             if (_sdk is null)
             {

@@ -10,6 +10,8 @@ namespace BusGame.Engine.Drawing;
 /// </summary>
 public sealed class LightingShader
 {
+    // Lighting and fog are worked out per vertex: boxes have flat faces, so it looks the same as per pixel,
+    // and the software rasteriser under Xvfb spends most of a frame in the fragment shader.
     public const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -20,16 +22,25 @@ public sealed class LightingShader
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float unlit;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
+        out float fragFog;
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            vec4 base = colDiffuse * vertexColor;
+            fragColor = vec4(mix(base.rgb * light, base.rgb, unlit), base.a);
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragFog = clamp((length(world - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,28 +49,14 @@ public sealed class LightingShader
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
+        in float fragFog;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform float unlit;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
-            vec3 c = mix(lit, base.rgb, unlit);
-            float d = length(fragPosition - viewPosition);
-            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(c, fogColor, fog), base.a);
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(mix(c.rgb, fogColor, fragFog), c.a);
         }
         """;
 

@@ -26,6 +26,13 @@ public static class RaylibSpace
     public static Matrix4x4 ShapeMatrix(Matrix4x4 localToWorld, Vector3 size, Vector3 offset) =>
         ToRaylib(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * localToWorld);
 
+    /// <summary>The view matrix of a camera in raylib space (GL convention: the camera looks down its -Z).</summary>
+    public static Matrix4x4 ViewMatrix(in CameraView view)
+    {
+        Vector3 eye = ToRaylib(view.Position);
+        return Matrix4x4.CreateLookAt(eye, eye + ToRaylib(view.Forward), ToRaylib(view.Up));
+    }
+
     /// <summary>raylib reads matrices in its own (column-vector) layout: the transpose of System.Numerics'.</summary>
     public static Matrix4x4 ToRaylibLayout(Matrix4x4 m) => Matrix4x4.Transpose(m);
 }

@@ -24,6 +24,9 @@ public sealed unsafe class SceneRenderer
     private readonly List<(StaticBatch Batch, Mesh Mesh)> statics = new();
     private readonly List<Camera> cameras = new();
     private readonly List<ShapeRenderer> dynamicShapes = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Item> shadows = new();
+    private readonly List<ShapeRenderer> bodyShapes = new();
     private readonly List<ShapeRenderer> staticShapes = new();
     private readonly List<Item> items = new();
     private readonly List<int> transparent = new();
@@ -45,6 +48,8 @@ public sealed unsafe class SceneRenderer
     /// <summary>Milliseconds spent on our side of the last frame's drawing (gathering, culling, matrices), not in raylib.</summary>
     public double LastEngineMilliseconds { get; private set; }
     public int StaticBatchCount => statics.Count;
+    /// <summary>The generated textures on the GPU (overlays may draw them too).</summary>
+    public TextureCache Textures => textures;
 
     public void Load()
     {
@@ -115,6 +120,7 @@ public sealed unsafe class SceneRenderer
     private void Gather(World world)
     {
         cameras.Clear();
+        bodies.Clear();
         dynamicShapes.Clear();
         staticShapes.Clear();
         long hash = 0;
@@ -129,6 +135,7 @@ public sealed unsafe class SceneRenderer
                 else dynamicShapes.Add(s);
             }
             else if (c is Camera cam && cam.Enabled && cam.SceneObject.ActiveInHierarchy) cameras.Add(cam);
+            else if (c is Rigidbody body && body.SceneObject.ActiveInHierarchy) bodies.Add(body);
         }
         // Stable by depth: equal depths keep scene order.
         var sorted = cameras.Select((cam, i) => (cam, i)).OrderBy(p => p.cam.Depth).ThenBy(p => p.i).Select(p => p.cam).ToArray();
@@ -149,6 +156,61 @@ public sealed unsafe class SceneRenderer
             });
         }
         pendingStaticKey = (staticShapes.Count, hash, StaticScenery.Version);
+        GatherShadows(world);
+    }
+
+    private static readonly Material ShadowMaterial = new(new Color(0, 0, 0, 0.38f)) { Unlit = true };
+
+    /// <summary>
+    /// Stand-in shadows: a dark patch under each moving body (buses, cars), as wide as the shapes that cast
+    /// shadows and laid just above their lowest point, turned with the body.
+    /// </summary>
+    private void GatherShadows(World world)
+    {
+        shadows.Clear();
+        if (!QualitySettings.ShadowsEnabled || bodies.Count == 0) return;
+        var sun = world.FindFirst<DirectionalLight>();
+        if (sun is { Shadows: false }) return;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        foreach (var body in bodies)
+        {
+            var root = body.Transform;
+            if (!Matrix4x4.Invert(root.LocalToWorld, out var toRoot)) continue;
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            float bottom = float.MaxValue;
+            bodyShapes.Clear();
+            bodyShapes.AddRange(body.SceneObject.GetComponentsInChildren<ShapeRenderer>());
+            foreach (var s in bodyShapes)
+            {
+                if (!s.CastShadows || !s.Enabled || s.Static || s.Material.Color.A < 0.5f) continue;
+                Matrix4x4 shapeToWorld = Matrix4x4.CreateScale(s.Size) * Matrix4x4.CreateTranslation(s.Offset) * s.Transform.LocalToWorld;
+                int k = 0;
+                for (int x = -1; x <= 1; x += 2) for (int y = -1; y <= 1; y += 2) for (int z = -1; z <= 1; z += 2)
+                    corners[k++] = Vector3.Transform(new Vector3(x, y, z) * 0.5f, shapeToWorld);
+                foreach (var w in corners)
+                {
+                    bottom = MathF.Min(bottom, w.Y);
+                    Vector3 l = Vector3.Transform(w, toRoot);
+                    min = Vector2.Min(min, new(l.X, l.Z));
+                    max = Vector2.Max(max, new(l.X, l.Z));
+                }
+            }
+            if (bottom == float.MaxValue) continue;
+            Vector2 size = (max - min) * 1.08f, mid = (min + max) * 0.5f;
+            Vector3 scale = root.LossyScale;
+            float yaw = PhysicsWorld.Yaw(root.Rotation);
+            var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            Vector3 centre = Vector3.Transform(new Vector3(mid.X, 0, mid.Y), root.LocalToWorld);
+            centre.Y = bottom + 0.03f;
+            Matrix4x4 world2 = Matrix4x4.CreateScale(size.X * scale.X, 1, size.Y * scale.Z) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(centre);
+            shadows.Add(new Item
+            {
+                Shape = null!,
+                Model = RaylibSpace.ToRaylibLayout(RaylibSpace.ToRaylib(world2)),
+                Center = centre,
+                Radius = new Vector2(size.X * scale.X, size.Y * scale.Z).Length() * 0.5f,
+            });
+        }
     }
 
     private void SyncStatics(ref double raylibTicks)
@@ -169,45 +231,64 @@ public sealed unsafe class SceneRenderer
         statics.Clear();
     }
 
+    private readonly List<(float Distance, int Index)> order = new();
+
     private void DrawPass(CameraView view, ref double raylibTicks)
     {
-        // Opaque first, front to back does not matter much for a software rasteriser; transparent last, far to near.
+        // Opaque near to far, so the depth test rejects hidden pixels before shading them (the software
+        // rasteriser's fill rate is the limit); transparent last, far to near, without writing depth.
+        var eye = view.Position;
+        order.Clear();
         transparent.Clear();
-        foreach (var (batch, mesh) in statics)
+        for (int i = 0; i < statics.Count; i++)
         {
-            if (batch.Transparent || !view.SeesSphere(batch.Center, batch.Radius)) continue;
-            DrawMesh(mesh, Matrix4x4.Identity, Color.White, batch.Texture, Vector2.One, Vector2.Zero, batch.Unlit, ref raylibTicks);
+            var b = statics[i].Batch;
+            if (!view.SeesSphere(b.Center, b.Radius)) continue;
+            // Merged chunks are large: their distance is to the nearest point of their bounding sphere.
+            float d = MathF.Max(0, Vector3.Distance(b.Center, eye) - b.Radius);
+            if (b.Transparent) transparentStatics.Add(i);
+            else order.Add((d, -1 - i));
         }
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
             if (!view.SeesSphere(it.Center, it.Radius)) continue;
-            var m = it.Shape.Material;
-            if (m.Color.A < 0.999f) { transparent.Add(i); continue; }
-            DrawMesh(unitMeshes[it.Shape.Shape], it.Model, m.Color, m.Texture, m.TextureScale, m.TextureOffset, m.Unlit, ref raylibTicks);
-            LastShapesDrawn++;
+            if (it.Shape.Material.Color.A < 0.999f) { transparent.Add(i); continue; }
+            order.Add((Vector3.DistanceSquared(it.Center, eye) is var d2 ? MathF.Sqrt(d2) : 0, i));
+        }
+        order.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, index) in order)
+        {
+            if (index < 0) DrawBatch(statics[-1 - index], ref raylibTicks);
+            else DrawItem(items[index], ref raylibTicks);
         }
 
-        bool anyStaticTransparent = statics.Any(s => s.Batch.Transparent);
-        if (transparent.Count == 0 && !anyStaticTransparent) return;
+        if (transparent.Count == 0 && transparentStatics.Count == 0 && shadows.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (batch, mesh) in statics)
+        foreach (var sh in shadows)
         {
-            if (!batch.Transparent || !view.SeesSphere(batch.Center, batch.Radius)) continue;
-            DrawMesh(mesh, Matrix4x4.Identity, Color.White, batch.Texture, Vector2.One, Vector2.Zero, batch.Unlit, ref raylibTicks);
+            if (!view.SeesSphere(sh.Center, sh.Radius)) continue;
+            DrawMesh(unitMeshes[ShapeKind.Plane], sh.Model, ShadowMaterial.Color, "", Vector2.One, Vector2.Zero, unlit: true, ref raylibTicks);
         }
-        var eye = view.Position;
+        foreach (int i in transparentStatics) DrawBatch(statics[i], ref raylibTicks);
+        transparentStatics.Clear();
         transparent.Sort((a, b) => Vector3.DistanceSquared(items[b].Center, eye).CompareTo(Vector3.DistanceSquared(items[a].Center, eye)));
-        foreach (int i in transparent)
-        {
-            var it = items[i];
-            var m = it.Shape.Material;
-            DrawMesh(unitMeshes[it.Shape.Shape], it.Model, m.Color, m.Texture, m.TextureScale, m.TextureOffset, m.Unlit, ref raylibTicks);
-            LastShapesDrawn++;
-        }
+        foreach (int i in transparent) DrawItem(items[i], ref raylibTicks);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    private readonly List<int> transparentStatics = new();
+
+    private void DrawBatch((StaticBatch Batch, Mesh Mesh) s, ref double raylibTicks) =>
+        DrawMesh(s.Mesh, Matrix4x4.Identity, Color.White, s.Batch.Texture, Vector2.One, Vector2.Zero, s.Batch.Unlit, ref raylibTicks);
+
+    private void DrawItem(in Item it, ref double raylibTicks)
+    {
+        var m = it.Shape.Material;
+        DrawMesh(unitMeshes[it.Shape.Shape], it.Model, m.Color, m.Texture, m.TextureScale, m.TextureOffset, m.Unlit, ref raylibTicks);
+        LastShapesDrawn++;
     }
 
     private void DrawMesh(Mesh mesh, Matrix4x4 model, Color color, string texture, Vector2 uvScale, Vector2 uvOffset, bool unlit, ref double raylibTicks)
@@ -268,8 +349,7 @@ public sealed unsafe class SceneRenderer
         }
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Vector3 eye = RaylibSpace.ToRaylib(v.Position);
-        Matrix4x4 look = Matrix4x4.CreateLookAt(eye, eye + RaylibSpace.ToRaylib(v.Forward), RaylibSpace.ToRaylib(v.Up));
+        Matrix4x4 look = RaylibSpace.ViewMatrix(v);
         // System.Numerics' row-major memory is GL's column-major order for the same transform.
         Rlgl.MultMatrixf((float*)&look);
         Rlgl.EnableDepthTest();

@@ -119,8 +119,7 @@ public sealed class ScriptedInput : IWorldSystem
             {
                 case Wait w: done = t >= w.Seconds - 1e-5f; break;
                 case Click c:
-                    var presser = FindPresser(world);
-                    if (presser is not null && presser.PressButton(c.Button)) done = true;
+                    if (Press(world, c.Button)) done = true;
                     else if (t >= ClickTimeout)
                     {
                         string why = $"line {c.Line}: no button '{c.Button}' to click after {ClickTimeout} s";
@@ -158,7 +157,15 @@ public sealed class ScriptedInput : IWorldSystem
         }
     }
 
-    private static IButtonPresser? FindPresser(World world) => world.GetSystem<IButtonPresserSystem>() as IButtonPresser ?? FindAny<IButtonPresser>(world);
+    /// <summary>The interface system is asked first; other pressers (the facade's ad screens) after it.</summary>
+    private static bool Press(World world, string name)
+    {
+        var first = world.GetSystem<IButtonPresserSystem>();
+        if (first is not null && first.PressButton(name)) return true;
+        foreach (var s in world.Systems)
+            if (s is IButtonPresser p && !ReferenceEquals(p, first) && p.PressButton(name)) return true;
+        return false;
+    }
     private static IScreenshotTaker? FindShooter(World world) => FindAny<IScreenshotTaker>(world);
 
     private static T? FindAny<T>(World world) where T : class

@@ -21,6 +21,9 @@ public sealed class Image : Graphic
     /// <summary>Radial fills sweep clockwise (seen on screen) unless this is false.</summary>
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>Draws a soft shadow under the image (panels and buttons).</summary>
+    public bool Shadow { get; set; }
+
     /// <summary>How much of a filled image shows, kept within 0..1 (a NaN reads as empty).</summary>
     public float FillAmount
     {

@@ -28,6 +28,14 @@ public sealed class InputField : Selectable
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>Real time of the last focus, edit or caret move: the caret shows steadily for a moment after it.</summary>
+    public double CaretMovedAt { get; private set; }
+
+    /// <summary>Whether the blinking caret is lit at a real time.</summary>
+    public bool CaretVisibleAt(double unscaledTime) => IsFocused && (unscaledTime - CaretMovedAt) % 1.0 < 0.55;
+
+    private void TouchCaret() => CaretMovedAt = World.Time.UnscaledElapsedPrecise;
+
     /// <summary>Caret position in text elements, 0..<see cref="Length"/>.</summary>
     public int CaretPosition { get => caret; set => caret = Math.Clamp(value, 0, Length); }
 
@@ -79,6 +87,7 @@ public sealed class InputField : Selectable
         if (!IsFocused) UiSystem.For(World).SetFocus(this);
         IsFocused = true;
         caret = Length;
+        TouchCaret();
     }
 
     /// <summary>Ends editing and reports the final text.</summary>
@@ -89,6 +98,9 @@ public sealed class InputField : Selectable
         if (UiSystem.Find(World) is { } ui) ui.ClearFocus(this);
         OnEndEdit.Invoke(value);
     }
+
+    /// <summary>Drops focus without reporting an end of edit (the scene is going away).</summary>
+    internal void DropFocus() => IsFocused = false;
 
     protected internal override void OnDisable()
     {
@@ -120,6 +132,8 @@ public sealed class InputField : Selectable
         var typed = new StringBuilder();
         foreach (int cp in input.TypedCharacters)
             if (cp >= 0x20 && cp != 0x7F && Rune.IsValid(cp)) typed.Append(new Rune(cp).ToString());
+        int caretBefore = caret;
+        string valueBefore = value;
         if (typed.Length > 0) Insert(typed.ToString());
 
         if (input.GetKeyDown(Key.Backspace) && caret > 0)
@@ -136,6 +150,7 @@ public sealed class InputField : Selectable
         if (input.GetKeyDown(Key.Right)) caret = Math.Min(Length, caret + 1);
         if (input.GetKeyDown(Key.Home)) caret = 0;
         if (input.GetKeyDown(Key.End)) caret = Length;
+        if (caret != caretBefore || !ReferenceEquals(value, valueBefore)) TouchCaret();
         if (input.GetKeyDown(Key.Enter)) EndEdit();
     }
 

@@ -40,6 +40,7 @@ public static class Ui
             var img = obj.AddComponent<Image>();
             img.Color = c;
             img.Sprite = sprite ?? UiSprite.Rounded(UiTheme.CornerRadius);
+            img.Shadow = c.A > 0.5f;
         }
         return obj;
     }
@@ -80,6 +81,7 @@ public static class Ui
         var img = obj.AddComponent<Image>();
         img.Color = color ?? UiTheme.Button;
         img.Sprite = sprite ?? UiSprite.Rounded(UiTheme.CornerRadius);
+        img.Shadow = true;
         var b = obj.AddComponent<Button>();
         b.TargetGraphic = img;
         if (label.Length > 0)

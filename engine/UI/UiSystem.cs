@@ -29,6 +29,7 @@ public sealed partial class UiSystem : IButtonPresserSystem, IScreenOverlay
     private readonly HashSet<int> touchesSeen = new();
     private readonly World world;
     private InputField? focused;
+    private bool mouseWasHeld;
 
     private sealed class Pointer
     {
@@ -136,10 +137,15 @@ public sealed partial class UiSystem : IButtonPresserSystem, IScreenOverlay
 
         UpdateHover(input.MousePosition);
 
-        if (input.GetMouseButtonDown(0)) Down(MouseId, input.MousePosition);
-        else if (input.GetMouseButton(0) && pointers.ContainsKey(MouseId)) Drag(MouseId, input.MousePosition);
-        if (input.GetMouseButtonUp(0)) Up(MouseId, input.MousePosition, allowClick: true);
-        else if (!input.GetMouseButton(0) && pointers.ContainsKey(MouseId)) Up(MouseId, input.MousePosition, allowClick: false);
+        // Edges are read from the held state too: a press made by a system that runs after this one
+        // (scripted input) has lost its edge by the next frame.
+        bool held = input.GetMouseButton(0);
+        bool down = input.GetMouseButtonDown(0) || (held && !mouseWasHeld);
+        bool up = input.GetMouseButtonUp(0) || (!held && mouseWasHeld);
+        mouseWasHeld = held;
+        if (down) Down(MouseId, input.MousePosition);
+        else if (held && pointers.ContainsKey(MouseId)) Drag(MouseId, input.MousePosition);
+        if ((up || !held) && pointers.ContainsKey(MouseId)) Up(MouseId, input.MousePosition, allowClick: true);
 
         if (input.TouchSupported) RouteTouches(input);
 
@@ -315,8 +321,8 @@ public sealed partial class UiSystem : IButtonPresserSystem, IScreenOverlay
             if (n.Object.Name != name) continue;
             var sel = SelectableOn(n.Object);
             if (sel is not (Button or InputField) || !sel.IsInteractable) continue;
+            // A button scrolled out of its view can still be pressed by name, unless something drawn later covers it.
             var centre = n.Rect.Center;
-            if (!n.Clip.Contains(centre)) continue;
             var screen = n.Canvas.CanvasToScreen(centre);
             int hit = HitIndex(screen);
             bool covered = hit > i && !ReferenceEquals(PressTarget(nodes[hit].Object), n.Object);
@@ -355,6 +361,7 @@ public sealed partial class UiSystem : IButtonPresserSystem, IScreenOverlay
     {
         foreach (var p in pointers.Values) if (p.Selectable is { } s && s) s.pressedBy = 0;
         pointers.Clear();
+        if (focused is not null && focused) focused.DropFocus();
         focused = null;
     }
 }

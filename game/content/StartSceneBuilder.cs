@@ -30,15 +30,15 @@ public static class StartSceneBuilder
         // Loading panel: title, bar and hint; never hidden once shown.
         var loading = Ui.Panel(canvas, "loadingpanel", Place.Fill());
         Ui.Image(loading, "Shade", Place.Fill(), new Color(0.05f, 0.09f, 0.16f, 0.35f), raycastTarget: false);
-        var title = Ui.Text(loading, "Title", Place.Top(1400, 180, 90), "城市公交模拟", 140, Color.White);
+        var title = Ui.Text(loading, "Title", Place.Top(1400, 180, 90), "城市巴士驾驶", 140, Color.White);
         title.OutlineColor = Color.FromHex("#1B4F8A");
         title.OutlineWidth = 6;
         title.ShadowColor = new Color(0, 0, 0, 0.45f);
         Ui.Text(loading, "Subtitle", Place.Top(1400, 70, 270), "CITY BUS DRIVER", 52, Color.FromHex("#FFD35C"));
-        var barBack = Ui.Image(loading, "LoadingBarBack", Place.Bottom(1100, 44, 120), UiTheme.Track, UiSprite.Rounded(999), raycastTarget: false);
+        var barBack = Ui.Image(loading, "LoadingBarBack", Place.Bottom(1100, 44, 70), UiTheme.Track, UiSprite.Rounded(999), raycastTarget: false);
         var bar = Ui.Image(barBack.SceneObject, "LoadingBar", Place.Fill(5), UiTheme.Fill, UiSprite.Rounded(999), raycastTarget: false)
             .Filled(FillMethod.Horizontal, FillOrigin.Left, 0);
-        var percent = Ui.Text(loading, "LoadingText", Place.Bottom(1100, 60, 175), "加载中…", 38, Color.White);
+        var percent = Ui.Text(loading, "LoadingText", Place.Bottom(1100, 60, 120), "加载中…", 38, Color.White);
         var progress = loading.AddComponent<LoadingProgress>();
         progress.Bar = bar;
         progress.Label = percent;
@@ -47,9 +47,9 @@ public static class StartSceneBuilder
         l.loadingpanel = loading;
 
         // Privacy panel: read the policy, or accept and see the guide, or accept and go straight in.
-        var privacy = Ui.Panel(canvas, "privacypanel", Place.Center(1100, 560, 0, 40), UiTheme.PanelSolid.WithAlpha(0.96f));
+        var privacy = Ui.Panel(canvas, "privacypanel", Place.Center(1100, 480, 0, 110), UiTheme.PanelSolid.WithAlpha(0.96f));
         Ui.Text(privacy, "Title", Place.Top(1000, 90, 30), "用户协议与隐私政策", 56, Color.White);
-        var body = Ui.Text(privacy, "Body", Place.Inset(70, 130, 70, 200),
+        var body = Ui.Text(privacy, "Body", Place.Inset(70, 120, 70, 180),
             "欢迎游玩！我们会在本机保存你的游戏进度和设置。\n请阅读隐私政策，同意后即可开始游戏。", 36, Color.FromHex("#DCE6F0"));
         body.Wrap = true;
         Ui.Button(privacy, "Readpolicy", Place.BottomLeft(70, 50, 300, 110), "隐私政策", l.Readpolicy, UiTheme.ButtonSecondary);
@@ -106,7 +106,7 @@ public static class StartSceneBuilder
                 string[] keys = { "W", "A", "S", "D" };
                 for (int k = 0; k < 4; k++)
                 {
-                    var key = Ui.Image(art, "Key" + keys[k], Place.TopRight(60 + (k == 0 ? 90 : (k - 1) * 90), k == 0 ? 30 : 120, 80, 80),
+                    var key = Ui.Image(art, "Key" + keys[k], Place.TopRight(k == 0 ? 150 : 60 + (3 - k) * 90, k == 0 ? 30 : 120, 80, 80),
                         Color.White, UiSprite.Rounded(12), raycastTarget: false);
                     Ui.Text(key.SceneObject, "Label", Place.Fill(), keys[k], 40, UiTheme.TextDark);
                 }

@@ -46,8 +46,6 @@ public sealed class AppConfigAsset : ISdkResource
     public int WX_GE_VERSION = 1;
     public bool WX_GE_IS_ON = false;
 
-    private static bool missingReported;
-
     /// <summary>The configuration asset, looked up among the resources on every read.</summary>
     public static AppConfigAsset Instance
     {
@@ -56,12 +54,8 @@ public sealed class AppConfigAsset : ISdkResource
             var asset = SdkResources.Load<AppConfigAsset>(ResourceName);
             if (asset is null)
             {
-                // Without its asset the facade still has to answer: run on the creation defaults, said once.
-                if (!missingReported)
-                {
-                    missingReported = true;
-                    BusGame.Engine.Log.Error($"[VantaSdk] configuration asset {ResourceName} is missing or unreadable; using the defaults");
-                }
+                // Without its asset the facade still has to answer: run on the creation defaults (kept, so said once).
+                BusGame.Engine.Log.Error($"[VantaSdk] configuration asset {ResourceName} is missing or unreadable; using the defaults");
                 asset = new AppConfigAsset();
                 asset.OnLoaded();
                 SdkResources.Set(ResourceName, asset);

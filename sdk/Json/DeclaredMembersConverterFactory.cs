@@ -76,7 +76,9 @@ internal sealed class DeclaredMembersConverterFactory : JsonConverterFactory
         {
             if (reader.TokenType != JsonTokenType.StartObject)
                 throw new JsonException($"expected a JSON object for {typeof(T).Name}, found {reader.TokenType}");
-            var node = JsonNode.Parse(ref reader, new JsonNodeOptions { PropertyNameCaseInsensitive = false })!.AsObject();
+            JsonObject node;
+            try { node = JsonNode.Parse(ref reader, new JsonNodeOptions { PropertyNameCaseInsensitive = false })!.AsObject(); }
+            catch (ArgumentException e) { throw new JsonException(e.Message, e); } // a member named twice
             var members = MembersOf(typeof(T));
             object target = Create();
             foreach (var m in members)

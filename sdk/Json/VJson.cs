@@ -21,6 +21,7 @@ public static class VJson
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
             MaxDepth = 64,
+            TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
         };
         o.Converters.Add(new LooseValueConverter());
         o.Converters.Add(new DeclaredMembersConverterFactory());

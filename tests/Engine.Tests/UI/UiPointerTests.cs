@@ -133,6 +133,22 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void Scripted_taps_and_clicks_reach_buttons_whichever_system_runs_first()
+    {
+        var (world, canvas) = Fresh();
+        int taps = 0, clicks = 0;
+        Ui.Button(canvas, "Tap", Place.TopLeft(0, 0, 300, 300), "", () => taps++);
+        Ui.Button(canvas, "Named", Place.BottomRight(0, 0, 300, 300), "", () => clicks++);
+        // The interface system exists before the script, so it looks at the mouse before the script moves it.
+        var script = world.AddSystem(new ScriptedInput(ScriptedInput.Parse("tap 100 100\nclick Named\nwait 0.1")));
+        for (int i = 0; i < 20 && !script.Finished; i++) world.Step(1f / 60f);
+        world.Step(1f / 60f);
+
+        Assert.Empty(script.Failures);
+        Assert.Equal((1, 1), (taps, clicks));
+    }
+
+    [Fact]
     public void Pointer_handlers_hear_down_drag_while_held_and_up_from_child_graphics()
     {
         var (world, canvas) = Fresh();

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace BusGame.Engine;
+
+/// <summary>
+/// The interface font: one atlas built from a Latin font (DejaVu Sans) and a CJK font (Droid Sans Fallback,
+/// which has no Latin letters), holding only the characters the game's texts use. Each character comes
+/// from the first font that has it. New characters (a typed name, a new message) rebuild the atlas, at most
+/// twice a second. Files are found through BUSGAME_FONT_LATIN / BUSGAME_FONT_CJK, the usual Debian paths,
+/// then fc-match; with neither, raylib's built-in font is used and a warning logged.
+/// Window only: nothing here may run before the window exists.
+/// </summary>
+public static unsafe class Fonts
+{
+    public const string LatinVariable = "BUSGAME_FONT_LATIN";
+    public const string CjkVariable = "BUSGAME_FONT_CJK";
+    /// <summary>Pixel size the glyphs are rendered at; texts scale from it.</summary>
+    public const int AtlasFontSize = 64;
+    private const int Padding = 4;
+    private const double RebuildInterval = 0.5;
+
+    private static readonly string[] LatinPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "C:\\Windows\\Fonts\\arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+    ];
+
+    private static readonly string[] CjkPaths =
+    [
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+        "/usr/share/fonts/truetype/droid/DroidSansFallback.ttf",
+        "/usr/share/fonts/google-droid/DroidSansFallback.ttf",
+        "C:\\Windows\\Fonts\\simhei.ttf",
+        "/Library/Fonts/Arial Unicode.ttf",
+    ];
+
+    // Characters worth having before any text asks for them.
+    private const string Preload = "，。！？：；、“”‘’（）《》【】…—·￥×";
+
+    private sealed record Source(string Path, byte[] Data, FontCoverage Coverage);
+
+    private static readonly List<Source> sources = new();
+    private static readonly HashSet<int> inAtlas = new();
+    private static readonly HashSet<int> wanted = new();
+    private static bool dirty;
+    private static bool ownsFont;
+    private static double lastBuild = double.NegativeInfinity;
+
+    public static bool Loaded { get; private set; }
+    /// <summary>The atlas font (raylib's built-in one when no font file was found).</summary>
+    public static Font Font { get; private set; }
+    public static bool UsingBuiltIn => Loaded && !ownsFont;
+    public static IReadOnlyCollection<int> Codepoints => inAtlas;
+
+    // ---- finding the files (safe headless) ----
+
+    public static string? FindLatin() => Find(LatinVariable, LatinPaths, "DejaVu Sans");
+    public static string? FindCjk() => Find(CjkVariable, CjkPaths, "Droid Sans Fallback");
+
+    private static string? Find(string variable, string[] known, string family)
+    {
+        var fromEnv = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrWhiteSpace(fromEnv))
+        {
+            if (File.Exists(fromEnv)) return fromEnv;
+            Log.Warning($"font: {variable} names '{fromEnv}', which does not exist");
+        }
+        foreach (var p in known) if (File.Exists(p)) return p;
+        var matched = FcMatch(family);
+        return matched is not null && File.Exists(matched) && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? matched : null;
+    }
+
+    /// <summary>Asks fontconfig for a family's file (no shell; a missing fc-match is fine).</summary>
+    internal static string? FcMatch(string family)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(family);
+            using var p = Process.Start(psi);
+            if (p is null) return null;
+            string output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(3000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
+            return p.ExitCode == 0 && output.Length > 0 ? output.Trim() : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    // ---- the atlas (window only) ----
+
+    /// <summary>Finds the font files and builds the first atlas for ASCII and the given texts.</summary>
+    public static void Load(IEnumerable<string> texts)
+    {
+        Unload();
+        sources.Clear();
+        foreach (var path in new[] { FindLatin(), FindCjk() })
+        {
+            if (path is null) continue;
+            try
+            {
+                var data = File.ReadAllBytes(path);
+                sources.Add(new Source(path, data, FontCoverage.Read(data)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Log.Warning($"font: cannot use '{path}': {e.Message}");
+            }
+        }
+        if (sources.Count == 0) Log.Warning("font: no Latin or CJK font file found; using raylib's built-in font (Chinese text will not show)");
+        else if (sources.Count == 1) Log.Warning($"font: only '{sources[0].Path}' found; some characters may not show");
+
+        wanted.Clear();
+        for (int c = 32; c < 127; c++) wanted.Add(c);
+        Require(Preload);
+        foreach (var t in texts) Require(t);
+        Loaded = true;
+        Build();
+    }
+
+    /// <summary>Notes the characters of a text; ones not in the atlas make the next <see cref="Update"/> rebuild it.</summary>
+    public static void Require(string text)
+    {
+        foreach (var r in text.EnumerateRunes())
+        {
+            int c = r.Value;
+            if (c < 32 || inAtlas.Contains(c) || !wanted.Add(c)) continue;
+            if (sources.Any(s => s.Coverage.Has(c))) dirty = true;
+        }
+    }
+
+    /// <summary>Rebuilds the atlas when new characters were asked for, at most every half second.</summary>
+    public static void Update(double now)
+    {
+        if (!Loaded || !dirty || now - lastBuild < RebuildInterval) return;
+        lastBuild = now;
+        Build();
+    }
+
+    private static void Build()
+    {
+        dirty = false;
+        if (sources.Count == 0)
+        {
+            if (ownsFont) Raylib.UnloadFont(Font);
+            ownsFont = false;
+            Font = Raylib.GetFontDefault();
+            return;
+        }
+        // Each character from the first font that has it.
+        var perSource = sources.Select(_ => new List<int>()).ToArray();
+        var taken = new HashSet<int>();
+        foreach (int c in wanted.Order())
+            for (int i = 0; i < sources.Count; i++)
+                if (sources[i].Coverage.Has(c)) { perSource[i].Add(c); taken.Add(c); break; }
+        if (!taken.Contains('?')) { perSource[0].Add('?'); taken.Add('?'); }
+
+        int total = perSource.Sum(l => l.Count);
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * total));
+        int at = 0;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var cps = perSource[i].ToArray();
+            if (cps.Length == 0) continue;
+            GlyphInfo* part;
+            fixed (byte* data = sources[i].Data)
+            fixed (int* cp = cps)
+                part = Raylib.LoadFontData(data, sources[i].Data.Length, AtlasFontSize, cp, cps.Length, FontType.Default);
+            if (part == null) { Log.Warning($"font: '{sources[i].Path}' gave no glyphs"); continue; }
+            // The glyph images now belong to the merged array; only the part's array is freed.
+            for (int k = 0; k < cps.Length; k++) glyphs[at++] = part[k];
+            Raylib.MemFree(part);
+        }
+        if (at == 0)
+        {
+            Raylib.MemFree(glyphs);
+            Font = Raylib.GetFontDefault();
+            ownsFont = false;
+            return;
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, at, AtlasFontSize, Padding, 0);
+        var font = new Font
+        {
+            BaseSize = AtlasFontSize,
+            GlyphCount = at,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (ownsFont) Raylib.UnloadFont(Font);
+        Font = font;
+        ownsFont = true;
+        inAtlas.Clear();
+        for (int k = 0; k < at; k++) inAtlas.Add(glyphs[k].Value);
+    }
+
+    public static void Unload()
+    {
+        if (ownsFont) Raylib.UnloadFont(Font);
+        ownsFont = false;
+        Loaded = false;
+        inAtlas.Clear();
+        dirty = false;
+        lastBuild = double.NegativeInfinity;
+    }
+
+    /// <summary>Measures with the loaded atlas.</summary>
+    public sealed class AtlasMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(string line, float fontSize) =>
+            line.Length == 0 || !Loaded ? 0 : Raylib.MeasureTextEx(Font, line, fontSize, Spacing(fontSize)).X;
+
+        public float LineHeight(float fontSize) => fontSize;
+    }
+
+    /// <summary>Gap between characters, scaled with the size.</summary>
+    public static float Spacing(float fontSize) => fontSize / 64f;
+}

@@ -1,0 +1,374 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace BusGame.Engine;
+
+/// <summary>
+/// Draws laid-out interface nodes with raylib's 2D calls in window pixels: shapes, generated textures,
+/// partial fills, texts from the font atlas, tinted control states and the blinking caret. Window only.
+/// </summary>
+internal sealed unsafe class UiRenderer
+{
+    private const int RlTriangles = 0x0004;
+    private readonly Dictionary<string, (Texture2D Texture, int Version)> textures = new();
+    private readonly HashSet<string> missing = new();
+    private UiRect? scissor;
+
+    public void Ready(World world)
+    {
+        var texts = new List<string>();
+        foreach (var c in world.AllComponents) if (c is Text t) texts.Add(t.Value);
+        Fonts.Load(texts);
+        TextLayout.Measurer = new Fonts.AtlasMeasurer();
+    }
+
+    public void Close()
+    {
+        foreach (var (tex, _) in textures.Values) Raylib.UnloadTexture(tex);
+        textures.Clear();
+        Fonts.Unload();
+        TextLayout.Measurer = HeadlessTextMeasurer.Instance;
+    }
+
+    public static RlColor C(Color c) => new(
+        (byte)Math.Clamp(MathF.Round(c.R * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.G * 255), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.B * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.A * 255), 0, 255));
+
+    public void Draw(IReadOnlyList<UiNode> nodes, List<Gui.Command> gui)
+    {
+        foreach (var n in nodes)
+            foreach (var comp in n.Object.Components)
+                if (comp is Text t && t.Enabled && t.Value.Length > 0) Fonts.Require(t.Value);
+        foreach (var c in gui) if (c.Text is { Length: > 0 } s) Fonts.Require(s);
+        Fonts.Update(Raylib.GetTime());
+        DrawNodes(nodes);
+        DrawGui(gui);
+    }
+
+    private void DrawNodes(IReadOnlyList<UiNode> nodes)
+    {
+        foreach (var n in nodes)
+        {
+            float k = n.Canvas.Scale;
+            SetClip(IsUnbounded(n.Clip) ? null : n.Clip.Scaled(k));
+            foreach (var comp in n.Object.Components)
+            {
+                if (!comp.Enabled || comp.destroyed) continue;
+                if (comp is Image img) DrawImage(img, n, k);
+                else if (comp is Text txt) DrawText(txt, n, k);
+            }
+        }
+        SetClip(null);
+    }
+
+    private static bool IsUnbounded(UiRect r) => r.Width > 1e8f;
+
+    // ---- clipping ----
+
+    private void SetClip(UiRect? r)
+    {
+        if (scissor == r) return;
+        if (scissor is not null) Raylib.EndScissorMode();
+        scissor = r;
+        if (r is { } s) BeginScissor(s);
+    }
+
+    private static void BeginScissor(UiRect s)
+    {
+        int x = (int)MathF.Floor(s.X), y = (int)MathF.Floor(s.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(s.Right) - x), Math.Max(0, (int)MathF.Ceiling(s.Bottom) - y));
+    }
+
+    /// <summary>Draws with an extra clip (intersected with the mask's), then restores the mask's.</summary>
+    private void WithClip(UiRect extra, Action draw)
+    {
+        var before = scissor;
+        var r = before is { } b ? b.Intersect(extra) : extra;
+        if (r.Width <= 0 || r.Height <= 0) return;
+        if (before is not null) Raylib.EndScissorMode();
+        BeginScissor(r);
+        draw();
+        Raylib.EndScissorMode();
+        if (before is { } again) BeginScissor(again);
+    }
+
+    // ---- images ----
+
+    private Texture2D? TextureFor(string? name)
+    {
+        if (name is null) return null;
+        if (UiTextures.Get(name) is not { } src)
+        {
+            // The 3D renderer's painted textures (asphalt, grass...) are usable by name too.
+            if (!BusGame.Engine.Drawing.GeneratedTextures.Exists(name))
+            {
+                if (missing.Add(name)) Log.Warning($"interface: no texture named '{name}'; drawing the plain colour");
+                return null;
+            }
+            var px = BusGame.Engine.Drawing.GeneratedTextures.Paint(name)!;
+            int side = (int)Math.Sqrt(px.Length);
+            src = UiTextures.Register(name, side, side, MemoryMarshal.AsBytes(px.AsSpan()).ToArray());
+        }
+        if (textures.TryGetValue(name, out var have) && have.Version == src.Version) return have.Texture;
+        if (textures.TryGetValue(name, out var old)) Raylib.UnloadTexture(old.Texture);
+        Texture2D tex;
+        fixed (byte* p = src.Rgba)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = src.Width, Height = src.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        textures[name] = (tex, src.Version);
+        return tex;
+    }
+
+    /// <summary>Draws a texture (or a white square when null) stretched over a window rect.</summary>
+    public void DrawTexture(string? name, UiRect r, Color tint) 
+    {
+        if (TextureFor(name) is { } tex)
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, C(tint));
+        else Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), C(tint));
+    }
+
+    private void DrawImage(Image img, UiNode n, float k)
+    {
+        var r = n.Rect.Scaled(k);
+        if (r.Width <= 0 || r.Height <= 0) return;
+        var color = img.DrawColor;
+        var sprite = img.Sprite;
+        float radius = sprite.CornerRadius * k * n.Scale;
+        bool filled = img.Type == ImageType.Filled;
+        if (filled && img.FillAmount <= 0) return;
+
+        if (img.Shadow && color.A > 0.05f && !filled) DrawShadow(r, sprite.Shape, radius, color.A, k);
+        if (color.A <= 0) return;
+
+        var pivot = img.RectTransform?.Pivot ?? new Vector2(0.5f, 0.5f);
+        if (filled && img.FillAmount < 1)
+        {
+            if (img.FillMethod == FillMethod.Radial360) { DrawRadial(img, r, color); return; }
+            var part = FillPart(img, r);
+            if (sprite.Shape == SpriteShape.Texture && TextureFor(sprite.TextureName) is { } t)
+            {
+                var src = new Rectangle(
+                    (part.X - r.X) / r.Width * t.Width, (part.Y - r.Y) / r.Height * t.Height,
+                    part.Width / r.Width * t.Width, part.Height / r.Height * t.Height);
+                Raylib.DrawTexturePro(t, src, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0, C(color));
+            }
+            else if (sprite.Shape == SpriteShape.Rectangle) Raylib.DrawRectangleRec(new Rectangle(part.X, part.Y, part.Width, part.Height), C(color));
+            else WithClip(part, () => DrawShape(sprite, r, radius, color, 0, pivot));
+            return;
+        }
+        DrawShape(sprite, r, radius, color, n.Rotation, pivot);
+    }
+
+    private void DrawShape(UiSprite sprite, UiRect r, float radius, Color color, float rotation, Vector2 pivot)
+    {
+        var rc = C(color);
+        switch (sprite.Shape)
+        {
+            case SpriteShape.Circle:
+                if (MathF.Abs(r.Width - r.Height) < 0.5f) Raylib.DrawCircleV(r.Center, r.Width / 2, rc);
+                else Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2, r.Height / 2, rc);
+                break;
+            case SpriteShape.RoundedRectangle:
+                Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), Roundness(r, radius), 12, rc);
+                break;
+            case SpriteShape.Texture when TextureFor(sprite.TextureName) is { } tex:
+                {
+                    var origin = new Vector2(r.Width * pivot.X, r.Height * pivot.Y);
+                    Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height),
+                        new Rectangle(r.X + origin.X, r.Y + origin.Y, r.Width, r.Height), origin, rotation, rc);
+                    break;
+                }
+            default:
+                {
+                    var origin = new Vector2(r.Width * pivot.X, r.Height * pivot.Y);
+                    if (rotation == 0) Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), rc);
+                    else Raylib.DrawRectanglePro(new Rectangle(r.X + origin.X, r.Y + origin.Y, r.Width, r.Height), origin, rotation, rc);
+                    break;
+                }
+        }
+    }
+
+    private static float Roundness(UiRect r, float radius)
+    {
+        float m = MathF.Min(r.Width, r.Height);
+        return m <= 0 ? 0 : Math.Clamp(2 * radius / m, 0f, 1f);
+    }
+
+    private static void DrawShadow(UiRect r, SpriteShape shape, float radius, float alpha, float k)
+    {
+        // Two widening translucent layers read as a soft shadow at the cost of two shapes.
+        float drop = 6 * k;
+        for (int i = 2; i >= 1; i--)
+        {
+            float grow = i * 4 * k;
+            var s = new UiRect(r.X - grow, r.Y - grow + drop, r.Width + 2 * grow, r.Height + 2 * grow);
+            var col = C(new Color(0, 0, 0, 0.12f * alpha));
+            if (shape == SpriteShape.Circle) Raylib.DrawEllipse((int)s.Center.X, (int)s.Center.Y, s.Width / 2, s.Height / 2, col);
+            else Raylib.DrawRectangleRounded(new Rectangle(s.X, s.Y, s.Width, s.Height), Roundness(s, MathF.Max(radius, 4 * k) + grow), 10, col);
+        }
+    }
+
+    /// <summary>The shown part of a horizontally or vertically filled rect.</summary>
+    internal static UiRect FillPart(Image img, UiRect r)
+    {
+        float f = img.FillAmount;
+        if (img.FillMethod == FillMethod.Vertical)
+        {
+            float h = r.Height * f;
+            return img.FillOrigin == FillOrigin.Top ? r with { Height = h } : new UiRect(r.X, r.Bottom - h, r.Width, h);
+        }
+        float w = r.Width * f;
+        return img.FillOrigin == FillOrigin.Right ? new UiRect(r.Right - w, r.Y, w, r.Height) : r with { Width = w };
+    }
+
+    // Radial fill: a fan from the centre to the rect's edge (or circle) over the swept angle.
+    private void DrawRadial(Image img, UiRect r, Color color)
+    {
+        float start = img.FillOrigin switch { FillOrigin.Right => 0, FillOrigin.Bottom => 90, FillOrigin.Left => 180, _ => 270 };
+        float sweep = 360 * img.FillAmount * (img.FillClockwise ? 1 : -1);
+        float a0 = MathF.Min(start, start + sweep), a1 = MathF.Max(start, start + sweep);
+        var centre = r.Center;
+        bool circle = img.Sprite.Shape == SpriteShape.Circle;
+        int steps = Math.Max(2, (int)MathF.Ceiling((a1 - a0) / 6f));
+        var pts = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (a0 + (a1 - a0) * i / steps) * MathF.PI / 180f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            float t = circle ? 1 : MathF.Min(MathF.Abs(d.X) > 1e-6f ? 1 / MathF.Abs(d.X) : float.MaxValue, MathF.Abs(d.Y) > 1e-6f ? 1 / MathF.Abs(d.Y) : float.MaxValue);
+            pts[i] = centre + new Vector2(d.X * t * r.Width / 2, d.Y * t * r.Height / 2);
+        }
+        uint texId = Rlgl.GetTextureIdDefault();
+        if (img.Sprite.Shape == SpriteShape.Texture && TextureFor(img.Sprite.TextureName) is { } tex) texId = tex.Id;
+        var c = C(color);
+        Rlgl.SetTexture(texId);
+        Rlgl.Begin(RlTriangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i < steps; i++)
+        {
+            Vector2 a = centre, b = pts[i], d = pts[i + 1];
+            // raylib culls clockwise triangles: emit counter-clockwise as seen on screen.
+            float cross = (b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X);
+            if (cross > 0) (b, d) = (d, b);
+            Vertex(a, r); Vertex(b, r); Vertex(d, r);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, UiRect r)
+    {
+        Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    // ---- immediate drawing ----
+
+    private void DrawGui(List<Gui.Command> commands)
+    {
+        foreach (var c in commands)
+        {
+            switch (c.Kind)
+            {
+                case Gui.Kind.Texture: DrawTexture(c.Texture, c.Rect, c.Color); break;
+                case Gui.Kind.Rect: Raylib.DrawRectangleRec(new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height), C(c.Color)); break;
+                case Gui.Kind.Label: DrawLabel(c.Rect, c.Text!, c.Style!); break;
+            }
+        }
+    }
+
+    private static void DrawLabel(UiRect rect, string text, GuiStyle style)
+    {
+        var p = style.Padding;
+        var r = new UiRect(rect.X + p.Left, rect.Y + p.Top, rect.Width - p.Horizontal, rect.Height - p.Vertical);
+        var lines = RichTextLayout.Lines(text, style, style.WordWrap ? r.Width : float.PositiveInfinity);
+        float total = 0;
+        for (int i = 0; i < lines.Count; i++) total += RichTextLayout.LineHeight(lines[i], style.FontSize) + (i > 0 ? style.FontSize * 0.15f : 0);
+        int col = (int)style.Alignment % 3, row = (int)style.Alignment / 3;
+        float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2, _ => r.Bottom - total };
+        foreach (var line in lines)
+        {
+            float w = RichTextLayout.LineWidth(line), h = RichTextLayout.LineHeight(line, style.FontSize);
+            float x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2, _ => r.Right - w };
+            foreach (var run in line)
+            {
+                // Runs of a smaller size sit on the line's baseline.
+                var pos = new Vector2(MathF.Round(x), MathF.Round(y + h - TextLayout.Measurer.LineHeight(run.Size)));
+                var rc = C(run.Color);
+                Raylib.DrawTextEx(Fonts.Font, run.Text, pos, run.Size, Fonts.Spacing(run.Size), rc);
+                if (run.Bold) Raylib.DrawTextEx(Fonts.Font, run.Text, pos + new Vector2(MathF.Max(1, run.Size / 40), 0), run.Size, Fonts.Spacing(run.Size), rc);
+                x += TextLayout.Measurer.MeasureWidth(run.Text, run.Size);
+            }
+            y += h + style.FontSize * 0.15f;
+        }
+    }
+
+    // ---- texts ----
+
+    private void DrawText(Text t, UiNode n, float k)
+    {
+        if (t.Value.Length == 0 && !IsCaretText(t)) return;
+        var color = t.DrawColor;
+        var r = n.Rect.Scaled(k);
+        float size = t.FittedFontSize(n.Rect.Size) * k * n.Scale;
+        if (size < 1) return;
+        var lines = TextLayout.Lines(t.Value, size, t.Wrap ? r.Width : float.PositiveInfinity);
+        float lineH = TextLayout.Measurer.LineHeight(size), gap = size * t.LineSpacing;
+        float total = lines.Count * lineH + (lines.Count - 1) * gap;
+        int col = (int)t.Alignment % 3, row = (int)t.Alignment / 3;
+        float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2, _ => r.Bottom - total };
+        float firstY = y;
+        float spacing = Fonts.Spacing(size);
+        var font = Fonts.Font;
+        float firstX = r.X;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string line = lines[i];
+            float w = TextLayout.Measurer.MeasureWidth(line, size);
+            float x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2, _ => r.Right - w };
+            if (i == 0) firstX = x;
+            var pos = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (line.Length > 0)
+            {
+                if (t.ShadowColor is { } sc)
+                    Raylib.DrawTextEx(font, line, pos + t.ShadowOffset * k * n.Scale, size, spacing, C(sc with { A = sc.A * color.A }));
+                if (t.OutlineColor is { } oc)
+                {
+                    float o = MathF.Max(1, t.OutlineWidth * k * n.Scale);
+                    var occ = C(oc with { A = oc.A * color.A });
+                    for (int dx = -1; dx <= 1; dx++)
+                        for (int dy = -1; dy <= 1; dy++)
+                            if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, line, pos + new Vector2(dx * o, dy * o), size, spacing, occ);
+                }
+                Raylib.DrawTextEx(font, line, pos, size, spacing, C(color));
+            }
+            y += lineH + gap;
+        }
+        DrawCaret(t, r, size, firstX, firstY, lineH);
+    }
+
+    private static InputField? FieldShowing(Text t)
+    {
+        for (var tr = t.Transform.Parent; tr is not null; tr = tr.Parent)
+            if (tr.SceneObject.GetComponent<InputField>() is { } f && ReferenceEquals(f.TextComponent, t)) return f;
+        return null;
+    }
+
+    private static bool IsCaretText(Text t) => FieldShowing(t) is { IsFocused: true };
+
+    private static void DrawCaret(Text t, UiRect r, float size, float lineX, float lineY, float lineH)
+    {
+        if (FieldShowing(t) is not { } field || !field.CaretVisibleAt(field.World.Time.UnscaledElapsedPrecise)) return;
+        var info = new StringInfo(field.Value);
+        string before = info.LengthInTextElements == 0 ? "" : info.SubstringByTextElements(0, Math.Min(field.CaretPosition, info.LengthInTextElements));
+        float x = (field.Value.Length == 0 ? r.X : lineX) + TextLayout.Measurer.MeasureWidth(before, size) + 1;
+        if (field.Value.Length == 0) lineY = r.Y + (r.Height - lineH) / 2;
+        Raylib.DrawLineEx(new Vector2(x, lineY), new Vector2(x, lineY + lineH), MathF.Max(2, size / 16), C(t.Color));
+    }
+}

@@ -1,0 +1,27 @@
+using BusGame.Engine;
+
+namespace BusGame;
+
+/// <summary>Places the scroll bar of a city-style level list when the list first shows.</summary>
+public class CurrentLevelOnDisplay : Component
+{
+    public static CurrentLevelOnDisplay? instance;
+
+    /// <summary>The list's scroll bar.</summary>
+    public SceneObject? scrollbar;
+    public int level;
+
+    protected override void Start()
+    {
+        instance = this;
+        Assignplace();
+    }
+
+    /// <summary>Lists open at their start, where the first (and the newly unlocked) levels are.</summary>
+    public void Assignplace()
+    {
+        var mode = GameModeTable.CurrentMode;
+        if (mode is GameMode.ModeLevels or GameMode.ModeNewLevels or GameMode.ModeRacing) level = GameModeTable.Progress(mode);
+        MenuWidgets.SetSlider(scrollbar, mode == GameMode.ModeCityTour ? 1f : 0f);
+    }
+}

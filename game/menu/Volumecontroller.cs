@@ -1,0 +1,86 @@
+using BusGame.Engine;
+
+namespace BusGame;
+
+/// <summary>Turns the music and sound sliders (0..1) into decibels on the two mixers and stores them.</summary>
+public class Volumecontroller : Component
+{
+    public const string MusicParameter = "MusicVol";
+    public const string SoundParameter = "SoundVol";
+    /// <summary>Below this a volume counts as off.</summary>
+    public const float OffThreshold = 0.0003f;
+    /// <summary>What a mixer takes as silence.</summary>
+    public const float SilentDecibels = -80f;
+
+    public static Volumecontroller? instance;
+
+    public MenuMixer musicmixer = new();
+    public MenuMixer soundmixer = new();
+    public SceneObject Musicslider = null!, soundslider = null!;
+    public SceneObject mon = null!, moff = null!, son = null!, soff = null!;
+    public float musicMultiplier = 0.2f;
+
+    /// <summary>20·log10(v) dB; silence for 0 (and below), where the logarithm has no value.</summary>
+    public static float ToDecibels(float linear) =>
+        linear > 0f && !float.IsNaN(linear) ? 20f * MathF.Log10(linear) : SilentDecibels;
+
+    protected override void Start()
+    {
+        instance = this;
+        if (SettingsStore.GetInt(PrefKeys.Fopensound) == 0)
+        {
+            SettingsStore.SetFloat(PrefKeys.MusicVolpp, 1f);
+            SettingsStore.SetFloat(PrefKeys.SoundVolpp, 1f);
+            SettingsStore.SetInt(PrefKeys.Fopensound, 1);
+        }
+        float music = SettingsStore.GetFloat(PrefKeys.MusicVolpp);
+        float sound = SettingsStore.GetFloat(PrefKeys.SoundVolpp);
+        musicmixer.SetFloat(MusicParameter, ToDecibels(music * musicMultiplier));
+        soundmixer.SetFloat(SoundParameter, ToDecibels(sound));
+        // Setting the sliders here must not store anything, so the handlers are attached afterwards.
+        MenuWidgets.SetSlider(Musicslider, music);
+        MenuWidgets.SetSlider(soundslider, sound);
+        MenuWidgets.OnSliderChanged(Musicslider, MusicVolume);
+        MenuWidgets.OnSliderChanged(soundslider, SoundVolume);
+        ShowMusicIcons(music);
+        ShowSoundIcons(sound);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    private void ShowMusicIcons(float v)
+    {
+        bool off = v < OffThreshold;
+        moff.SetActive(off);
+        mon.SetActive(!off);
+        if (off) musicmixer.SetFloat(MusicParameter, SilentDecibels);
+    }
+
+    private void ShowSoundIcons(float v)
+    {
+        bool off = v < OffThreshold;
+        soff.SetActive(off);
+        son.SetActive(!off);
+    }
+
+    /// <summary>The music slider's value-changed handler.</summary>
+    public void MusicVolume(float value)
+    {
+        float v = Musicslider ? MenuWidgets.GetSlider(Musicslider) : value;
+        musicmixer.SetFloat(MusicParameter, ToDecibels(v * musicMultiplier));
+        SettingsStore.SetFloat(PrefKeys.MusicVolpp, v);
+        ShowMusicIcons(v);
+    }
+
+    /// <summary>The sound slider's value-changed handler.</summary>
+    public void SoundVolume(float value)
+    {
+        float v = soundslider ? MenuWidgets.GetSlider(soundslider) : value;
+        soundmixer.SetFloat(SoundParameter, ToDecibels(v));
+        SettingsStore.SetFloat(PrefKeys.SoundVolpp, v);
+        ShowSoundIcons(v);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Vanta.Sdk;
+
+/// <summary>Property keys of special events.</summary>
+public static class SpecialEventPropKey
+{
+    public const string COST_TIME_MS = "CostTimeMs";
+}

@@ -1,0 +1,7 @@
+namespace Vanta.Sdk;
+
+public enum LeaderboardCollection
+{
+    Public = 0,
+    Friends = 3,
+}

@@ -1,0 +1,7 @@
+namespace Vanta.Sdk;
+
+public class SaveSnapshotResult
+{
+    public GooglePlayGameCode code;
+    public string? failMsg;
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using BusGame.Engine.Drawing;
+
+namespace BusGame.Engine.Tests;
+
+public class MeshTests
+{
+    public static TheoryData<ShapeKind> Kinds => new(Enum.GetValues<ShapeKind>());
+
+    /// <summary>Every triangle winds counter-clockwise seen from outside (GL culls the others).</summary>
+    private static void AssertFrontsFaceOut(MeshData m, Vector3 inside)
+    {
+        for (int i = 0; i < m.VertexCount; i += 3)
+        {
+            var (a, b, c) = (m.Positions[i], m.Positions[i + 1], m.Positions[i + 2]);
+            Vector3 face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-12f) continue;
+            Vector3 outward = (a + b + c) / 3 - inside;
+            Assert.True(Vector3.Dot(face, outward) > 0, $"triangle {i / 3} faces inwards");
+            Assert.True(Vector3.Dot(face, m.Normals[i]) > 0, $"triangle {i / 3} winds against its normal");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Unit_shapes_fit_the_unit_box_and_face_outwards(ShapeKind kind)
+    {
+        var m = ShapeGeometry.Build(kind);
+        Assert.True(m.TriangleCount > 0);
+        var (min, max) = m.Bounds();
+        Assert.True(Vector3.Distance(min, kind == ShapeKind.Plane ? new(-0.5f, 0, -0.5f) : new(-0.5f)) < 1e-3f, $"min {min}");
+        Assert.True(Vector3.Distance(max, kind == ShapeKind.Plane ? new(0.5f, 0, 0.5f) : new(0.5f)) < 1e-3f, $"max {max}");
+        AssertFrontsFaceOut(m, kind == ShapeKind.Plane ? new Vector3(0, -1, 0) : Vector3.Zero);
+        Assert.All(m.Normals, n => Assert.InRange(n.Length(), 0.999f, 1.001f));
+    }
+
+    [Fact]
+    public void Appending_through_a_mirror_keeps_fronts_outside_and_bakes_colour_and_uv()
+    {
+        var merged = new MeshData();
+        var box = ShapeGeometry.Get(ShapeKind.Box);
+        var transform = Matrix4x4.CreateScale(2, 1, 3) * Matrix4x4.CreateTranslation(5, 0, 0) * RaylibSpace.Mirror;
+        uint red = MeshData.Pack(new Color(1, 0, 0));
+        merged.Append(box, transform, new Vector2(2, 4), new Vector2(0.5f, 0), red);
+        Assert.Equal(box.VertexCount, merged.VertexCount);
+        AssertFrontsFaceOut(merged, new Vector3(5, 0, 0));
+        Assert.All(merged.Colors, c => Assert.Equal(0xFF0000FFu, c));
+        Assert.Contains(merged.TexCoords, t => t == new Vector2(2.5f, 4));
+        var (min, max) = merged.Bounds();
+        Assert.Equal(new Vector3(4, -0.5f, -1.5f), min);
+        Assert.Equal(new Vector3(6, 0.5f, 1.5f), max);
+    }
+
+    [Fact]
+    public void Static_shapes_merge_per_chunk_and_look_with_world_bounds()
+    {
+        TestWorld.Create();
+        var grey = new Material(Color.Gray);
+        ShapeRenderer Add(Vector3 pos, Material m)
+        {
+            var o = new SceneObject("s");
+            o.Transform.Position = pos;
+            var r = o.AddComponent<ShapeRenderer>();
+            r.Material = m;
+            r.Static = true;
+            return r;
+        }
+        float far = StaticScenery.ChunkSize * 3;
+        var shapes = new[]
+        {
+            Add(new(1, 0, 1), grey), Add(new(2, 0, 3), new Material(Color.Red)),  // same chunk and look: colour is per vertex
+            Add(new(1, 0, 5), new Material(Color.White) { Texture = "brick" }),   // another texture
+            Add(new(1, 0, 6), new Material(new Color(1, 1, 1, 0.5f))),             // transparent
+            Add(new(far, 0, far), grey),                                           // another chunk
+        };
+        var batches = StaticBatchBuilder.Build(shapes);
+        Assert.Equal(4, batches.Count);
+        var plain = Assert.Single(batches, b => b.Texture == "" && !b.Transparent && b.ShapeCount == 2);
+        Assert.Single(batches, b => b.Texture == "brick");
+        Assert.Single(batches, b => b.Transparent);
+        var distant = Assert.Single(batches, b => b.Texture == "" && !b.Transparent && b.ShapeCount == 1);
+        // Bounds are back in the game's axes (+Z forward), so culling treats them like any shape.
+        Assert.True(Vector3.Distance(distant.Center, new Vector3(far, 0, far)) < 1e-3f, $"centre {distant.Center}");
+        Assert.InRange(distant.Radius, 0.86f, 0.87f);
+        Assert.True(Vector3.Distance(plain.Center, new Vector3(1.5f, 0, 2)) < 1e-3f, $"centre {plain.Center}");
+    }
+}
+
+public class GeneratedTextureTests
+{
+    public static TheoryData<string> Names => new(GeneratedTextures.Names);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_named_texture_is_opaque_and_patterned(string name)
+    {
+        var px = GeneratedTextures.Paint(name, 64)!;
+        Assert.Equal(64 * 64, px.Length);
+        Assert.All(px, p => Assert.Equal(255u, p >> 24));
+        Assert.True(px.Distinct().Count() >= 2, "a single flat colour");
+    }
+
+    [Fact]
+    public void Unknown_name_paints_nothing_and_bad_sizes_are_refused()
+    {
+        Assert.Null(GeneratedTextures.Paint("no-such-texture"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => GeneratedTextures.Paint("grass", 100));
+    }
+}

@@ -1,0 +1,167 @@
+using System.Text;
+using BusGame.Engine;
+using Vanta.Sdk;
+
+namespace BusGame.Sdk.Tests;
+
+public class HttpClientTests : SdkFixture
+{
+    private sealed class Calls
+    {
+        public readonly List<HttpGetSuccessResult> Gets = new();
+        public readonly List<HttpPostSuccessResult> Posts = new();
+        public readonly List<string> Fails = new();
+        public int Count => Gets.Count + Posts.Count + Fails.Count;
+        public bool OnMainThread = true;
+    }
+
+    private VHttpClient NewClient() => VHttpClient.CreateInstance();
+
+    private void Get(VHttpClient client, Calls calls, string url, Dictionary<string, string>? header = null, int timeOut = 60)
+    {
+        var world = World;
+        client.Get(url, r => { calls.OnMainThread &= world.IsMainThread; calls.Gets.Add(r); },
+            e => { calls.OnMainThread &= world.IsMainThread; calls.Fails.Add(e); }, header, timeOut);
+    }
+
+    [Theory]
+    [InlineData(200, "hello", true)]
+    [InlineData(200, "", true)]
+    [InlineData(302, "moved", true)]
+    [InlineData(404, "not here", false)]
+    [InlineData(500, "broken", false)]
+    public void A_status_of_400_or_more_goes_to_the_failure_callback(int status, string body, bool success)
+    {
+        using var server = new TinyHttpServer(_ => new(status, body, new() { ["X-Test"] = "yes" }));
+        var calls = new Calls();
+        Get(NewClient(), calls, server.Url("/a"));
+        Assert.True(StepUntil(() => calls.Count > 0));
+        StepSeconds(0.2f);
+        Assert.Equal(1, calls.Count);
+        Assert.True(calls.OnMainThread);
+        if (success)
+        {
+            var r = Assert.Single(calls.Gets);
+            Assert.Equal(body, r.Data);
+            Assert.Equal(status, r.StatusCode);
+            Assert.Equal("yes", r.Header["X-Test"]);
+            Assert.Equal(Encoding.UTF8.GetByteCount(body).ToString(), r.Header["Content-Length"]);
+        }
+        else Assert.Contains(status.ToString(), Assert.Single(calls.Fails));
+    }
+
+    [Fact]
+    public void Post_sends_the_body_as_raw_utf8_with_the_given_headers_only()
+    {
+        using var server = new TinyHttpServer(r => new(200, "收到：" + Encoding.UTF8.GetString(r.Body)));
+        var calls = new Calls();
+        NewClient().Post(server.Url("/p"), "现金=翻倍&x=1", calls.Posts.Add, calls.Fails.Add,
+            new() { ["Content-Type"] = "application/json", ["X-Token"] = "t1" });
+        Assert.True(StepUntil(() => calls.Count > 0));
+        var result = Assert.Single(calls.Posts);
+        Assert.Equal(200, result.StateCode);
+        Assert.Equal("收到：现金=翻倍&x=1", result.Data);
+        var req = Assert.Single(server.Received);
+        Assert.Equal("POST", req.Method);
+        Assert.Equal(Encoding.UTF8.GetBytes("现金=翻倍&x=1"), req.Body);
+        Assert.Equal("application/json", req.Headers["Content-Type"]);
+        Assert.Equal("t1", req.Headers["X-Token"]);
+    }
+
+    [Fact]
+    public void A_post_without_a_content_type_sends_none()
+    {
+        using var server = new TinyHttpServer(_ => new(200));
+        var calls = new Calls();
+        NewClient().Post(server.Url(), "a", calls.Posts.Add, calls.Fails.Add);
+        Assert.True(StepUntil(() => calls.Count > 0));
+        Assert.False(Assert.Single(server.Received).Headers.ContainsKey("Content-Type"));
+    }
+
+    [Theory]
+    [InlineData("X-Evil", "a\r\nInjected: 1")]
+    [InlineData("X-Evil\r\nInjected", "1")]
+    [InlineData("Bad Name", "1")]
+    public void Headers_that_would_smuggle_lines_fail_without_sending(string name, string value)
+    {
+        using var server = new TinyHttpServer(_ => new(200));
+        var calls = new Calls();
+        Get(NewClient(), calls, server.Url(), new() { [name] = value });
+        Assert.True(StepUntil(() => calls.Count > 0));
+        Assert.Single(calls.Fails);
+        StepSeconds(0.2f);
+        Assert.Empty(server.Received);
+    }
+
+    [Theory]
+    [InlineData("not a url")]
+    [InlineData("/relative/path")]
+    [InlineData("file:///etc/passwd")]
+    public void A_malformed_url_answers_with_the_failure_callback(string url)
+    {
+        var calls = new Calls();
+        Get(NewClient(), calls, url);
+        Assert.Equal(0, calls.Count);
+        Assert.True(StepUntil(() => calls.Count > 0, 1));
+        Assert.Single(calls.Fails);
+    }
+
+    [Fact]
+    public void The_time_out_is_per_request_in_whole_seconds()
+    {
+        using var server = new TinyHttpServer(r => new(200, "late", DelayMs: r.Path == "/slow" ? 3000 : 0));
+        var slow = new Calls();
+        var client = NewClient();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        Get(client, slow, server.Url("/slow"), timeOut: 1);
+        Assert.True(StepUntil(() => slow.Count > 0, 5));
+        Assert.InRange(sw.Elapsed.TotalSeconds, 0.9, 2.5);
+        Assert.Single(slow.Fails);
+
+        // No time-out at all waits for the slow answer.
+        var patient = new Calls();
+        Get(client, patient, server.Url("/slow"), timeOut: 0);
+        Assert.True(StepUntil(() => patient.Count > 0, 8));
+        Assert.Equal("late", Assert.Single(patient.Gets).Data);
+    }
+
+    [Fact]
+    public void Two_requests_at_once_each_get_their_own_answer()
+    {
+        using var server = new TinyHttpServer(r => new(200, r.Path, DelayMs: r.Path == "/first" ? 300 : 0));
+        var a = new Calls();
+        var b = new Calls();
+        var client = NewClient();
+        Get(client, a, server.Url("/first"));
+        Get(client, b, server.Url("/second"));
+        Assert.True(StepUntil(() => a.Count > 0 && b.Count > 0));
+        StepSeconds(0.2f);
+        Assert.Equal("/first", Assert.Single(a.Gets).Data);
+        Assert.Equal("/second", Assert.Single(b.Gets).Data);
+    }
+
+    [Fact]
+    public void A_refused_connection_fails()
+    {
+        string url;
+        using (var server = new TinyHttpServer(_ => new(200))) url = server.Url();
+        var calls = new Calls();
+        Get(NewClient(), calls, url, timeOut: 5);
+        Assert.True(StepUntil(() => calls.Count > 0));
+        Assert.Single(calls.Fails);
+    }
+
+    [Fact]
+    public void A_destroyed_client_answers_nothing()
+    {
+        using var server = new TinyHttpServer(_ => new(200, "x", DelayMs: 300));
+        var calls = new Calls();
+        var client = NewClient();
+        Get(client, calls, server.Url());
+        EngineObject.Destroy(client.SceneObject);
+        World.Step(1f / 60);
+        Assert.True(client == null);
+        StepSeconds(1f);
+        Assert.Equal(0, calls.Count);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Vanta.Sdk;
+
+namespace BusGame.Sdk.Tests;
+
+public class JsonTests
+{
+    private class KeyVersion
+    {
+        public string key = "";
+        public long version;
+    }
+
+    private class Mixed
+    {
+        public int first = 1;
+        public string Second { get; set; } = "two";
+        public string? third = null;
+        public bool Fourth { get; set; } = true;
+        public string Computed => "c";
+    }
+
+    private class Defaults
+    {
+        public string key = "";
+        public int count = 7;
+        public double ratio = 0.5;
+    }
+
+    private class Nested
+    {
+        public Defaults inner = new();
+        public List<int> list = new();
+    }
+
+    [Fact]
+    public void Writes_declared_members_compactly_in_declaration_order_with_nulls()
+    {
+        Assert.Equal("{\"key\":\"a\",\"version\":3}", VJson.ToJson(new KeyVersion { key = "a", version = 3 }));
+        Assert.Equal("{\"first\":1,\"Second\":\"two\",\"third\":null,\"Fourth\":true,\"Computed\":\"c\"}", VJson.ToJson(new Mixed()));
+    }
+
+    [Theory]
+    [InlineData("现金翻倍！", "\"现金翻倍！\"")]
+    [InlineData("say \"hi\"\\", "\"say \\\"hi\\\"\\\\\"")]
+    [InlineData("tab\there\nline", "\"tab\\there\\nline\"")]
+    public void Text_keeps_non_ascii_and_escapes_quotes_backslashes_and_control_characters(string text, string json)
+    {
+        Assert.Equal(json, VJson.ToJson(text));
+    }
+
+    [Fact]
+    public void Null_writes_null()
+    {
+        Assert.Equal("null", VJson.ToJson(null));
+    }
+
+    [Theory]
+    [InlineData("{\"KEY\":\"x\",\"extra\":5}", "x", 7)]
+    [InlineData("{\"key\":\"exact\",\"KEY\":\"loose\"}", "exact", 7)]
+    [InlineData("{\"KEY\":\"loose\",\"key\":\"exact\"}", "exact", 7)]
+    [InlineData("{\"count\":2}", "", 2)]
+    public void Reads_exact_names_first_then_ignoring_case_and_skips_unknown_members(string json, string key, int count)
+    {
+        var d = VJson.FromJson<Defaults>(json)!;
+        Assert.Equal(key, d.key);
+        Assert.Equal(count, d.count);
+        Assert.Equal(0.5, d.ratio);
+    }
+
+    [Fact]
+    public void Reads_nested_records_and_lists()
+    {
+        var n = VJson.FromJson<Nested>("{\"inner\":{\"key\":\"k\"},\"list\":[1,2]}")!;
+        Assert.Equal("k", n.inner.key);
+        Assert.Equal(7, n.inner.count);
+        Assert.Equal([1, 2], n.list);
+    }
+
+    [Fact]
+    public void Empty_text_reads_as_null_and_null_text_is_an_error()
+    {
+        Assert.Null(VJson.FromJson<Defaults>(""));
+        Assert.Throws<ArgumentNullException>(() => VJson.FromJson<Defaults>(null!));
+    }
+
+    [Theory]
+    [InlineData("{\"key\":\"a\"")]
+    [InlineData("{\"count\":\"seven\"}")]
+    [InlineData("[1,2]")]
+    public void Bad_text_raises_a_json_error(string json)
+    {
+        Assert.ThrowsAny<JsonException>(() => VJson.FromJson<Defaults>(json));
+    }
+
+    [Fact]
+    public void A_json_object_keeps_its_entries_and_their_order_through_a_round_trip()
+    {
+        var o = new VJsonObject { ["a"] = 1, ["b"] = "x" };
+        string json = o.ToJson();
+        Assert.Equal("{\"a\":1,\"b\":\"x\"}", json);
+        var back = VJsonObject.FromJson(json)!;
+        Assert.Equal(["a", "b"], back.Keys);
+        Assert.Equal(1L, back["a"]);
+        Assert.Equal("x", back["b"]);
+    }
+}
