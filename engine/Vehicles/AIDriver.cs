@@ -12,6 +12,8 @@ public sealed class AIDriver : Component
     private WaypointContainer? waypoints;
     private BusController? bus;
     private bool placed;
+    private float stuckFor;
+    private float backingOff;
 
     /// <summary>The track to follow; may be changed at run time (the driver heads for the nearest point ahead).</summary>
     public WaypointContainer? Waypoints
@@ -31,6 +33,11 @@ public sealed class AIDriver : Component
     /// <summary>Distance to a waypoint that counts as having reached it.</summary>
     public float ReachRadius { get; set; } = 6f;
 
+    /// <summary>Seconds of pulling without moving after which the driver backs off.</summary>
+    public float StuckTime { get; set; } = 2f;
+    /// <summary>Seconds the driver reverses (steering the other way) to get free.</summary>
+    public float BackOffTime { get; set; } = 1.6f;
+
     /// <summary>Index of the waypoint being driven to.</summary>
     public int CurrentWaypoint { get; private set; }
     /// <summary>Times the driver has passed the first waypoint again.</summary>
@@ -38,7 +45,7 @@ public sealed class AIDriver : Component
 
     public BusController? Bus => bus ??= GetComponent<BusController>();
 
-    protected override void OnCloned() => placed = false;
+    protected override void OnCloned() { placed = false; stuckFor = backingOff = 0; }
 
     protected internal override void Awake()
     {
@@ -56,6 +63,7 @@ public sealed class AIDriver : Component
         b.ThrottleInput = 0;
         b.SteerInput = 0;
         b.BrakeInput = 1;
+        b.ReverseInput = false;
     }
 
     protected internal override void FixedUpdate()
@@ -87,6 +95,21 @@ public sealed class AIDriver : Component
         float curvature = 2f * local.X / dist2;
         float wheel = MathF.Atan(curvature * b.Wheelbase) * MathUtil.Rad2Deg;
         b.SteerInput = Math.Clamp(wheel / MathF.Max(1f, b.MaxSteerAngle), -1f, 1f);
+
+        // Pulling against something without moving: back off a little, wheels the other way, then try again.
+        float dt = Time.FixedDeltaTime;
+        if (backingOff > 0)
+        {
+            backingOff -= dt;
+            b.ReverseInput = true;
+            b.ThrottleInput = 0.7f;
+            b.BrakeInput = 0;
+            b.SteerInput = -b.SteerInput;
+            return;
+        }
+        b.ReverseInput = false;
+        stuckFor = b.ThrottleInput > 0.5f && speed < 1f ? stuckFor + dt : 0;
+        if (stuckFor > StuckTime) { stuckFor = 0; backingOff = BackOffTime; }
 
         float desired = MathF.Min(TargetSpeed, CurveLimit(wp, pos, v));
         desired = MathF.Min(desired, TrafficLimit(b, pos, yaw));

@@ -102,4 +102,28 @@ public class AIDriverTests
         Assert.True(bus.Speed > 10f, $"speed {bus.Speed} gear {bus.CurrentGear} thr {bus.ThrottleInput} br {bus.BrakeInput} wp {ai.CurrentWaypoint}");
         Assert.InRange(ai.CurrentWaypoint, 0, 1);   // heads east along the south side first
     }
+
+    [Fact]
+    public void A_blocked_AI_bus_backs_off_and_tries_again()
+    {
+        var world = new World();
+        var wp = Loop();
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(8.5f, 0, -35);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1, 3, 12);
+        var bus = TestBus.Create("AI", new Vector3(0, 0, -35), yawDegrees: 90, tag: "Ai");
+        Driver(bus, wp, 40);
+        float leastX = float.MaxValue, mostX = float.MinValue;
+        bool reversed = false;
+        TestBus.Run(world, 8, () =>
+        {
+            float x = bus.Transform.Position.X;
+            mostX = MathF.Max(mostX, x);
+            if (mostX > 1.5f) leastX = MathF.Min(leastX, x);
+            reversed |= bus.CurrentGear < 0;
+        });
+        Assert.True(reversed, "never reversed");
+        Assert.True(mostX - leastX > 1f, $"did not back off the wall (from {mostX:0.0} to {leastX:0.0})");
+        Assert.True(bus.Transform.Position.X < 8.5f);
+    }
 }
