@@ -13,7 +13,8 @@ namespace BusGame.Engine;
 /// callbacks — always after the step, so callbacks may create, move, hide or destroy objects freely.
 /// Pairs are counted per body (a rigid body and all colliders under it are one side), so a bus made of
 /// several colliders enters a zone once. Hiding or destroying one side ends its overlaps: the side
-/// that is still active gets its trigger exit at the next step.
+/// that is still active gets its trigger exit at the next step. Contacts need a moving (non-kinematic)
+/// body on one side, or a trigger on a rigid body: a kinematic body's solid colliders meet only moving bodies.
 /// </summary>
 public sealed class PhysicsWorld : IWorldSystem
 {
@@ -29,6 +30,7 @@ public sealed class PhysicsWorld : IWorldSystem
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         return new AWorld(AVec.Zero);
     }
+
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
     private readonly HashSet<Collider> dirty = new();
