@@ -6,7 +6,7 @@ namespace Vanta.Sdk;
 // default without one.
 public partial class VantaSdk
 {
-    /// <summary>Set by <see cref="ShowVideo"/> and spent by the first result relayed for it.</summary>
+    /// <summary>Set by <see cref="ShowVideo"/> and spent by the first success relayed for it.</summary>
     private bool _videoPending;
 
     public void InitSdk(Action? success, Action? fail) => _sdk?.InitSdk(success, fail);
@@ -84,11 +84,7 @@ public partial class VantaSdk
         OnVideoRewardSuccessEvent?.Invoke();
     }
 
-    internal void InvokeVideoFail()
-    {
-        _videoPending = false;
-        _videoFail?.Invoke();
-    }
+    internal void InvokeVideoFail() => _videoFail?.Invoke();
 
     internal void OnExtraCallBack(CallBackCode code, string? data)
     {

@@ -87,6 +87,8 @@ public class VHttpClient : Component
         }
         catch (BadRequestException e)
         {
+            // Nothing was sent; the log says why, whatever the caller does with its failure callback.
+            Log.Error(e.Message);
             outcome.Error = e.Message;
             return Task.CompletedTask;
         }

@@ -72,6 +72,13 @@ public class BaseSdkDefaultsTests : SdkFixture
         ("CloudArchive_GetData", (s, r) => { s.CloudArchive_GetData("k", r?.A<CloudArchiveGetDateResult>("success"), r is null ? null : e => r.Calls.Add("fail:" + e)); return null; },
             null, ["[BaseSdk] CloudArchive_GetData 不支持！ key:k 触发失败回调"], ["fail:no support"]),
         ("CloudArchive_SetData", (s, _) => { s.CloudArchive_SetData("k", 7, "c"); return null; }, null, ["[BaseSdk] CloudArchive_SetData 不支持！ key:k version:7 content:c"], []),
+        ("CloudArchive_GetKeys", (s, r) => { s.CloudArchive_GetKeys(r?.A<CloudArchiveGetKeysResult>("success"), r is null ? null : e => r.Calls.Add("fail:" + e)); return null; },
+            null, ["[BaseSdk] CloudArchive_GetKeys  不支持！触发失败回调"], ["fail:no support"]),
+        ("CloudArchive_UploadSync", (s, _) => { s.CloudArchive_UploadSync(); return null; }, null, ["[BaseSdk] CloudArchive_UploadSync 不支持！"], []),
+        ("GetGameArchive", (s, r) => { s.GetGameArchive(r is null ? null : (_, _) => r.Calls.Add("success"), r is null ? null : e => r.Calls.Add("fail:" + e)); return null; },
+            null, ["[BaseSdk] GetGameArchive 不支持！触发失败回调"], ["fail:not support"]),
+        ("SyncGameArchive", (s, r) => { s.SyncGameArchive("{}", r?.A("success"), r is null ? null : e => r.Calls.Add("fail:" + e)); return null; },
+            null, ["[BaseSdk] SyncGameArchive 不支持！触发失败回调"], ["fail:not support"]),
     ];
 
     public static TheoryData<string, bool> Cases()

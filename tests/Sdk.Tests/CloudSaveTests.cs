@@ -131,6 +131,17 @@ public class CloudSaveTests : SdkFixture
     }
 
     [Fact]
+    public void Game_archives_go_to_the_channel_even_while_saves_are_kept_locally()
+    {
+        var sdk = VantaSdk.Instance;
+        var got = new List<string>();
+        sdk.GetGameArchive((_, _) => got.Add("ok"), got.Add);
+        sdk.SyncGameArchive("{}", () => got.Add("ok"), got.Add);
+        Assert.Equal(["not support", "not support"], got);
+        Assert.False(SettingsStore.HasKey(Key));
+    }
+
+    [Fact]
     public void Channels_with_their_own_cloud_saves_reach_the_implementation()
     {
         Config.CHANNEL = AppChannel.Huawei_VSDK; // its class is not in this build, so the demo implementation serves

@@ -140,7 +140,7 @@ public class FacadeAdsTests : SdkFixture
     }
 
     [Fact]
-    public void A_video_failure_relay_runs_the_failure_action_and_ends_the_video()
+    public void A_video_failure_relay_runs_the_failure_action_each_time_and_pays_nothing()
     {
         var sdk = Bare();
         int events = 0;
@@ -151,13 +151,19 @@ public class FacadeAdsTests : SdkFixture
             sdk.ShowVideo("s", A("ok"), null);
             sdk.OnRewardVideoCallBack(false); // no failure action: nothing runs
             Assert.Empty(calls);
-            sdk.OnRewardVideoCallBack(true);
-            Assert.Empty(calls);
+            Assert.Equal(0, events);
 
             sdk.ShowVideo("s", A("ok"), A("ko"));
             sdk.InvokeVideoFail();
-            Assert.Equal(["ko"], calls);
+            sdk.OnRewardVideoCallBack(false);
+            Assert.Equal(["ko", "ko"], calls);
             Assert.Equal(0, events);
+
+            // A failure report does not use up the video: a success reported for it still pays, once.
+            sdk.OnRewardVideoCallBack(true);
+            sdk.OnRewardVideoCallBack(true);
+            Assert.Equal(["ko", "ko", "ok"], calls);
+            Assert.Equal(1, events);
         }
         finally { VantaSdk.OnVideoRewardSuccessEvent -= onEvent; }
     }

@@ -88,7 +88,7 @@ public class HttpClientTests : SdkFixture
         var calls = new Calls();
         Get(NewClient(), calls, server.Url(), new() { [name] = value });
         Assert.True(StepUntil(() => calls.Count > 0));
-        Assert.Single(calls.Fails);
+        Assert.Equal(Assert.Single(calls.Fails), Assert.Single(Logs.Entries, e => e.Level == LogLevel.Error).Message);
         StepSeconds(0.2f);
         Assert.Empty(server.Received);
     }
@@ -103,7 +103,7 @@ public class HttpClientTests : SdkFixture
         Get(NewClient(), calls, url);
         Assert.Equal(0, calls.Count);
         Assert.True(StepUntil(() => calls.Count > 0, 1));
-        Assert.Single(calls.Fails);
+        Assert.Equal(Assert.Single(calls.Fails), Assert.Single(Logs.Entries, e => e.Level == LogLevel.Error).Message);
     }
 
     [Fact]
