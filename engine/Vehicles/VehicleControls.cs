@@ -48,6 +48,18 @@ public sealed class VehicleControls : IWorldSystem
         return false;
     }
 
+    private bool triggersRestLow;
+
+    /// <summary>
+    /// A trigger's pull 0..1. Raylib's triggers rest at -1 and read 1 fully pulled, but some pads read 0 until
+    /// first touched: until a trigger has been seen at rest below zero, only values above zero count.
+    /// </summary>
+    private float Trigger(float axis)
+    {
+        if (axis < -0.5f) triggersRestLow = true;
+        return triggersRestLow ? (axis + 1) / 2 : MathF.Max(0, axis);
+    }
+
     /// <summary>The player's input now.</summary>
     public DriverInput ReadPlayer(InputState input)
     {
@@ -62,9 +74,8 @@ public sealed class VehicleControls : IWorldSystem
         {
             stick = input.GetAxis(GamepadAxis.LeftX);
             if (MathF.Abs(stick) < StickDeadZone) stick = 0;
-            // Raylib's triggers rest at -1 and read 1 when fully pulled.
-            throttle = MathF.Max(throttle, (input.GetAxis(GamepadAxis.RightTrigger) + 1) / 2);
-            brake = MathF.Max(brake, (input.GetAxis(GamepadAxis.LeftTrigger) + 1) / 2);
+            throttle = MathF.Max(throttle, Trigger(input.GetAxis(GamepadAxis.RightTrigger)));
+            brake = MathF.Max(brake, Trigger(input.GetAxis(GamepadAxis.LeftTrigger)));
             handbrake |= input.GetGamepadButton(HandbrakeGamepadButton);
         }
 

@@ -183,4 +183,22 @@ public class ControlsAndCameraTests
         Mouse(470, 540, false);
         Assert.False(wheel.Held);
     }
+
+    [Fact]
+    public void Gamepad_triggers_pull_from_rest_whichever_way_the_pad_reports_rest()
+    {
+        var world = new World();
+        var input = world.Input;
+        var controls = VehicleControls.Of(world);
+        input.GamepadConnected = true;
+        // A pad that reads 0 before its triggers are first touched: no phantom throttle.
+        Assert.Equal(0f, controls.ReadPlayer(input).Throttle);
+        input.SetAxis(GamepadAxis.RightTrigger, 1);
+        Assert.Equal(1f, controls.ReadPlayer(input).Throttle);
+        // Once seen resting at -1, the whole travel counts: halfway reads half.
+        input.SetAxis(GamepadAxis.RightTrigger, -1);
+        Assert.Equal(0f, controls.ReadPlayer(input).Throttle);
+        input.SetAxis(GamepadAxis.RightTrigger, 0);
+        Assert.Equal(0.5f, controls.ReadPlayer(input).Throttle, 3);
+    }
 }
