@@ -48,17 +48,8 @@ public sealed class VehicleControls : IWorldSystem
         return false;
     }
 
-    private bool triggersRestLow;
-
-    /// <summary>
-    /// A trigger's pull 0..1. Raylib's triggers rest at -1 and read 1 fully pulled, but some pads read 0 until
-    /// first touched: until a trigger has been seen at rest below zero, only values above zero count.
-    /// </summary>
-    private float Trigger(float axis)
-    {
-        if (axis < -0.5f) triggersRestLow = true;
-        return triggersRestLow ? (axis + 1) / 2 : MathF.Max(0, axis);
-    }
+    /// <summary>A trigger's pull: the host reports triggers 0 (released) .. 1 (fully pulled).</summary>
+    private static float Trigger(float axis) => Math.Clamp(axis, 0f, 1f);
 
     /// <summary>The player's input now.</summary>
     public DriverInput ReadPlayer(InputState input)
