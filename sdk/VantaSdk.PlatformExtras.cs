@@ -44,10 +44,12 @@ public partial class VantaSdk
 
     public void NavigateToSidebar(Action? success, Action<string>? fail) => _sdk?.NavigateToSidebar(success, fail);
 
-    public List<string> GetAAAndroidBundleFiles() =>
-        _sdk?.GetAAAndroidBundleFiles() ?? AndroidAssets.BundleFiles(GetAndroidAssetsFiles(AndroidAssets.BundleFolder));
+    // A channel's listing is handed on as it is; the facade lists the packaged assets itself only without one.
+    public List<string> GetAAAndroidBundleFiles() => _sdk is not null
+        ? _sdk.GetAAAndroidBundleFiles()
+        : AndroidAssets.BundleFiles(GetAndroidAssetsFiles(AndroidAssets.BundleFolder));
 
-    public List<string> GetAndroidAssetsFiles(string? dir) => _sdk?.GetAndroidAssetsFiles(dir) ?? AndroidAssets.List(dir);
+    public List<string> GetAndroidAssetsFiles(string? dir) => _sdk is not null ? _sdk.GetAndroidAssetsFiles(dir) : AndroidAssets.List(dir);
 
     public bool IsEURegion() => _sdk is not null && _sdk.IsEURegion();
 

@@ -13,6 +13,7 @@ public abstract class Component : EngineObject
     internal bool awoken;
     internal bool started;
     internal bool enabledCalled;
+    internal bool startQueued;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
@@ -77,7 +78,7 @@ public abstract class Component : EngineObject
     internal Component CloneShallow()
     {
         var c = (Component)MemberwiseClone();
-        c.awoken = c.started = c.enabledCalled = false;
+        c.awoken = c.started = c.enabledCalled = c.startQueued = false;
         c.destroyed = c.destroyPending = false;
         c.SceneObject = null!;
         c.OnCloned();

@@ -43,6 +43,12 @@ public sealed class World
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> components = new();
     private readonly List<Component> pendingStart = new();
+    // Per-callback lists hold only the components whose type overrides that callback.
+    private readonly List<Component> updates = new();
+    private readonly List<Component> lateUpdates = new();
+    private readonly List<Component> fixedUpdates = new();
+    // Destroyed entries are dropped from the lists in one sweep at the end of the frame, not one by one.
+    private int deadComponents, deadObjects;
     private readonly List<(EngineObject target, float due)> delayedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<IWorldSystem> systems = new();
@@ -131,6 +137,10 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        var type = c.GetType();
+        if (Overrides(type, Callback.Update)) updates.Add(c);
+        if (Overrides(type, Callback.LateUpdate)) lateUpdates.Add(c);
+        if (Overrides(type, Callback.FixedUpdate)) fixedUpdates.Add(c);
         if (deferDepth > 0) { deferredAwake.Add(c); return; }
         TryAwake(c);
     }
@@ -148,7 +158,7 @@ public sealed class World
         {
             c.enabledCalled = true;
             Safe(c, "OnEnable", c.OnEnable);
-            if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+            if (!c.started && !c.startQueued) { c.startQueued = true; pendingStart.Add(c); }
         }
     }
 
@@ -363,7 +373,7 @@ public sealed class World
         obj.MarkDestroyed();
         obj.Transform.DetachFromParentSilently();
         foreach (var s in systems) s.ObjectDestroyed(this, obj);
-        objects.Remove(obj);
+        deadObjects++;
     }
 
     private void DestroyComponent(Component c, bool removeFromObject)
@@ -375,8 +385,7 @@ public sealed class World
         if (c.awoken) Safe(c, "OnDestroy", c.OnDestroy);
         c.destroyed = true;
         foreach (var s in systems) s.ComponentRemoved(this, c);
-        components.Remove(c);
-        pendingStart.Remove(c);
+        deadComponents++;
         if (removeFromObject) c.SceneObject.Detach(c);
     }
 
@@ -397,6 +406,25 @@ public sealed class World
             destroyQueue.Clear();
             foreach (var t in batch) DestroyNow(t);
         }
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (deadComponents > 0)
+        {
+            components.RemoveAll(c => c.destroyed);
+            updates.RemoveAll(c => c.destroyed);
+            lateUpdates.RemoveAll(c => c.destroyed);
+            fixedUpdates.RemoveAll(c => c.destroyed);
+            pendingStart.RemoveAll(c => c.destroyed);
+            deadComponents = 0;
+        }
+        if (deadObjects > 0)
+        {
+            objects.RemoveAll(o => o.destroyed);
+            deadObjects = 0;
+        }
     }
 
     /// <summary>Destroys every object that is not kept across scene loads.</summary>
@@ -406,6 +434,7 @@ public sealed class World
         foreach (var o in objects.ToArray())
             if (!o.destroyed && o.Parent is null && !o.Persistent) DestroyObject(o);
         delayedDestroys.RemoveAll(d => d.target.destroyed);
+        Compact();
         fixedAccumulator = 0;
     }
 
@@ -471,6 +500,7 @@ public sealed class World
             pendingStart.Clear();
             foreach (var c in batch)
             {
+                c.startQueued = false;
                 // Not active now: its Start runs once it is enabled again (which queues it anew).
                 if (c.destroyed || c.started || !c.IsActiveAndEnabled) continue;
                 c.started = true;
@@ -486,14 +516,16 @@ public sealed class World
 
     private void ForEach(Callback cb)
     {
-        int n = components.Count;
+        var list = cb switch { Callback.Update => updates, Callback.LateUpdate => lateUpdates, _ => fixedUpdates };
+        int n = list.Count;
+        if (n == 0) return;
         if (iterBuffer.Length < n) iterBuffer = new Component[Math.Max(n, iterBuffer.Length * 2)];
-        components.CopyTo(iterBuffer);
+        list.CopyTo(iterBuffer);
         for (int i = 0; i < n; i++)
         {
             var c = iterBuffer[i];
             iterBuffer[i] = null!;
-            if (c.destroyed || !c.started || !c.Enabled || !Overrides(c.GetType(), cb) || !c.SceneObject.ActiveInHierarchy) continue;
+            if (c.destroyed || !c.started || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
             try
             {
                 switch (cb)

@@ -131,6 +131,15 @@ public sealed partial class UiSystem : IButtonPresserSystem, IScreenOverlay
     void IWorldSystem.BeforeFrame(World w)
     {
         var input = w.Input;
+        // With no pointer on the screen and nothing to route (headless runs), laying out is wasted work.
+        bool idle = input.MousePosition.X < 0 && !input.GetMouseButton(0) && !mouseWasHeld && pointers.Count == 0
+                    && input.Touches.Count == 0 && input.MouseWheel == 0 && focused is null;
+        if (idle)
+        {
+            foreach (var s in hoveredNow) if (s) s.hovered = false;
+            hoveredNow.Clear();
+            return;
+        }
         Layout();
         foreach (var n in nodes)
             if (n.Object.GetComponent<ScrollRect>() is { } sr && sr.Enabled) sr.RefreshBars();

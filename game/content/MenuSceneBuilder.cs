@@ -34,6 +34,12 @@ public static class MenuSceneBuilder
         var root = new SceneObject("Menu");
         var menu = root.AddComponent<Mainmenu>();
         var volume = root.AddComponent<Volumecontroller>();
+        volume.musicmixer = volume.soundmixer = AudioMixer.Main;
+        var music = root.AddComponent<AudioSource>();
+        music.Clip = AudioClips.Music;
+        music.Loop = true;
+        music.OutputGroup = AudioMixer.MusicGroup;
+        music.PlayOnAwake = true;
         BuildDisplay(menu);
 
         var canvas = Ui.Canvas("MenuCanvas").SceneObject;

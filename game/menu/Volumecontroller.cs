@@ -14,8 +14,8 @@ public class Volumecontroller : Component
 
     public static Volumecontroller? instance;
 
-    public MenuMixer musicmixer = new();
-    public MenuMixer soundmixer = new();
+    /// <summary>Mixers with the exposed decibel parameters "MusicVol" and "SoundVol" (the scene sets them).</summary>
+    public AudioMixer musicmixer = null!, soundmixer = null!;
     public SceneObject Musicslider = null!, soundslider = null!;
     public SceneObject mon = null!, moff = null!, son = null!, soff = null!;
     public float musicMultiplier = 0.2f;

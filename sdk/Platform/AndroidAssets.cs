@@ -1,5 +1,3 @@
-using BusGame.Engine;
-
 namespace Vanta.Sdk;
 
 /// <summary>The application's packaged Android assets, listed through the engine's bridge.</summary>
@@ -9,8 +7,9 @@ public static class AndroidAssets
     public const string BundleSuffix = ".bundle";
 
     /// <summary>
-    /// The entry names of the packaged folder <paramref name="dir"/>; empty off Android, and empty (with a
-    /// warning) when the bridge fails or gives no listing, so callers always get a list.
+    /// The entry names of the packaged folder <paramref name="dir"/>; empty off Android, and empty when the
+    /// bridge fails or gives no listing, so callers always get a list. Like every facade line but a few
+    /// start-up ones, the failure shows only in debug mode.
     /// </summary>
     public static List<string> List(string? dir)
     {
@@ -22,14 +21,14 @@ public static class AndroidAssets
             var names = assets?.Call("list", dir) as IEnumerable<string?>;
             if (names is null)
             {
-                Log.Warning($"no Android asset listing for '{dir}'");
+                VantaSdk.Log($"[BaseSdk] GetAndroidAssetsFiles no listing for '{dir}'");
                 return new List<string>();
             }
             return names.Where(n => n is not null).Select(n => n!).ToList();
         }
         catch (Exception e)
         {
-            Log.Warning($"listing Android assets of '{dir}' failed: {e.Message}");
+            VantaSdk.Log($"[BaseSdk] GetAndroidAssetsFiles listing '{dir}' failed: {e.Message}");
             return new List<string>();
         }
     }

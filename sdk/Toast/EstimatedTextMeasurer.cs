@@ -4,7 +4,7 @@ namespace Vanta.Sdk;
 
 /// <summary>
 /// Text size without a font (headless runs): wide glyphs (CJK, full-width) one em, others half an em,
-/// line height 1.2 em, plus the style's padding.
+/// line height 1.2 em, each run at its own size, plus the style's padding.
 /// </summary>
 public sealed class EstimatedTextMeasurer : IToastTextMeasurer
 {
@@ -12,10 +12,15 @@ public sealed class EstimatedTextMeasurer : IToastTextMeasurer
 
     public Vector2 CalcSize(string text, ToastLabelStyle style)
     {
-        string shown = style.RichText ? RichText.Strip(text) : text;
-        float ems = 0;
-        foreach (var rune in shown.EnumerateRunes()) ems += rune.Value >= 0x1100 ? 1f : 0.5f;
+        var size = RichText.Measure(RichText.Lines(text, style), style.FontSize, r => Ems(r.Text) * r.Size, s => 1.2f * s);
         var p = style.Padding;
-        return new Vector2(ems * style.FontSize + p.Left + p.Right, 1.2f * style.FontSize + p.Top + p.Bottom);
+        return new Vector2(size.X + p.Left + p.Right, size.Y + p.Top + p.Bottom);
+    }
+
+    private static float Ems(string text)
+    {
+        float ems = 0;
+        foreach (var rune in text.EnumerateRunes()) ems += rune.Value >= 0x1100 ? 1f : 0.5f;
+        return ems;
     }
 }

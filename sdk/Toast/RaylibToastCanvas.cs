@@ -16,10 +16,10 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
 
     public Vector2 CalcSize(string text, ToastLabelStyle style)
     {
-        string shown = style.RichText ? RichText.Strip(text) : text;
-        var size = Raylib.MeasureTextEx(FontFor(shown), shown, style.FontSize, Spacing(style.FontSize));
+        var font = FontFor(RichText.Plain(text, style));
+        var size = RichText.Measure(RichText.Lines(text, style), style.FontSize, r => RunWidth(font, r), s => s);
         var p = style.Padding;
-        return new Vector2(size.X + p.Left + p.Right, Math.Max(size.Y, style.FontSize) + p.Top + p.Bottom);
+        return new Vector2(size.X + p.Left + p.Right, size.Y + p.Top + p.Bottom);
     }
 
     public void DrawTexture(SdkRect rect, ToastTexture? texture)
@@ -34,16 +34,35 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0f, RlColor.White);
     }
 
+    /// <summary>
+    /// Draws the label's runs line by line, each in its colour and size on the line's bottom; bold is drawn
+    /// twice, a little apart (the atlas has one weight), italic shows upright.
+    /// </summary>
     public void Label(SdkRect rect, string text, ToastLabelStyle style)
     {
-        string shown = style.RichText ? RichText.Strip(text) : text;
-        var font = FontFor(shown);
-        var size = Raylib.MeasureTextEx(font, shown, style.FontSize, Spacing(style.FontSize));
+        var font = FontFor(RichText.Plain(text, style));
+        var lines = RichText.Lines(text, style);
+        var size = RichText.Measure(lines, style.FontSize, r => RunWidth(font, r), s => s);
         var p = style.Padding;
-        float x = style.CenteredHorizontally ? rect.x + (rect.width - size.X) / 2 : rect.x + p.Left;
         float y = style.CenteredVertically ? rect.y + (rect.height - size.Y) / 2 : rect.y + p.Top;
-        Raylib.DrawTextEx(font, shown, new Vector2(x, y), style.FontSize, Spacing(style.FontSize), ToRaylib(style.TextColor));
+        foreach (var line in lines)
+        {
+            int lineSize = RichText.LineSize(line, style.FontSize);
+            float lineWidth = line.Sum(r => RunWidth(font, r));
+            float x = style.CenteredHorizontally ? rect.x + (rect.width - lineWidth) / 2 : rect.x + p.Left;
+            foreach (var run in line)
+            {
+                var at = new Vector2(x, y + lineSize - run.Size);
+                var color = ToRaylib(run.Color);
+                Raylib.DrawTextEx(font, run.Text, at, run.Size, Spacing(run.Size), color);
+                if (run.Bold) Raylib.DrawTextEx(font, run.Text, at + new Vector2(MathF.Max(1, run.Size / 32f), 0), run.Size, Spacing(run.Size), color);
+                x += RunWidth(font, run);
+            }
+            y += lineSize;
+        }
     }
+
+    private static float RunWidth(Font font, RichText.Run run) => Raylib.MeasureTextEx(font, run.Text, run.Size, Spacing(run.Size)).X;
 
     public void Unload()
     {

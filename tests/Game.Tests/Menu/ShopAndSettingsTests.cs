@@ -79,7 +79,7 @@ public class ShopAndSettingsTests
         }
     }
 
-    private static float Db(MenuMixer mixer, string name) => mixer.GetFloat(name, out var v) ? v : float.NaN;
+    private static float Db(AudioMixer mixer, string name) => mixer.GetFloat(name, out var v) ? v : float.NaN;
 
     [Theory]
     // slider value, music dB, sound dB
@@ -101,6 +101,10 @@ public class ShopAndSettingsTests
         Assert.Equal(value, f.Store.GetFloat(PrefKeys.MusicVolpp));
         Assert.Equal(value, f.Store.GetFloat(PrefKeys.SoundVolpp));
         bool off = value < 0.0003f;
+        // The menu's music plays through that mixer: what is heard is the slider times the music share.
+        var music = f.World.FindAll<AudioSource>().Single(a => a.OutputGroup == AudioMixer.MusicGroup);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(off ? 0f : value * v.musicMultiplier, music.EffectiveVolume, 4);
         Assert.Equal(off, v.moff.ActiveSelf);
         Assert.Equal(!off, v.mon.ActiveSelf);
         Assert.Equal(off, v.soff.ActiveSelf);

@@ -22,7 +22,7 @@ public class AndroidAssetsTests : IDisposable
             : null);
 
     public AndroidAssetsTests() => ServicesTestWorld.Create();
-    public void Dispose() { SdkPlatform.Reset(); DevicePlatform.Reset(); }
+    public void Dispose() { SdkPlatform.Reset(); DevicePlatform.Reset(); VantaSdk.LOG_MODE = false; }
 
     [Fact]
     public void Off_android_every_listing_is_empty_and_the_bridge_is_not_asked()
@@ -58,8 +58,12 @@ public class AndroidAssetsTests : IDisposable
         SdkPlatform.IsAndroid = true;
         DevicePlatform.CurrentActivity = () => Activity(list);
         using var log = Log.Capture();
+        VantaSdk.LOG_MODE = false;
         Assert.Empty(AndroidAssets.List("aa/Android"));
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Empty(log.Entries);
+        VantaSdk.LOG_MODE = true;
+        Assert.Empty(AndroidAssets.List("aa/Android"));
+        Assert.Contains(log.Messages, m => m.StartsWith("[VANTA_DROVU] [BaseSdk] GetAndroidAssetsFiles ") && m.Contains("'aa/Android'"));
     }
 
     [Fact]

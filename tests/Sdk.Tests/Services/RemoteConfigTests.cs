@@ -13,6 +13,7 @@ public class RemoteConfigTests : IDisposable
     [InlineData(2f, 5f, 2f, "remote")]
     [InlineData(5f, 2f, 2f, "")]
     [InlineData(1f, 0f, 0f, "")]   // a zero time-out still answers on a later frame, never during the call
+    [InlineData(1f, -1f, 0f, "")]  // so does a negative one
     public void The_first_of_reply_and_time_out_wins_once(float replyAt, float timeOut, float answeredAt, string text)
     {
         var channel = new ScriptedChannel();

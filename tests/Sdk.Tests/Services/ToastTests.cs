@@ -56,6 +56,31 @@ public class ToastTests
         Assert.Equal(emptyLine.X, layout.RectLabel.width);
     }
 
+    private static string Describe(List<List<RichText.Run>> lines) => string.Join(" / ", lines.Select(l => string.Join(" ", l.Select(r =>
+        $"{r.Text}@{r.Size}{(r.Color == new Color(1, 1, 1, 1) ? "" : $"#{(int)(r.Color.R * 255):x2}{(int)(r.Color.G * 255):x2}{(int)(r.Color.B * 255):x2}{(int)(r.Color.A * 255):x2}")}{(r.Bold ? "+b" : "")}{(r.Italic ? "+i" : "")}"))));
+
+    [Theory]
+    [InlineData("plain", true, "plain@20")]
+    [InlineData("a<b>b</b>c", true, "a@20 b@20+b c@20")]
+    [InlineData("<color=red>x</color>y", true, "x@20#ff0000ff y@20")]
+    [InlineData("<color=#00ff0080><size=10>s</size>t</color>", true, "s@10#00ff0080 t@20#00ff0080")]
+    [InlineData("<i>i</i><B>B</B>", true, "i@20+i B@20+b")]
+    [InlineData("<foo>x</b><color=nope>y<size=0>z", true, "<foo>x</b><color=nope>y<size=0>z@20")]
+    [InlineData("one\n<b>two</b>", true, "one@20 / two@20+b")]
+    [InlineData("<b>x</b>", false, "<b>x</b>@20")]
+    public void Rich_text_tags_style_the_runs_and_anything_else_shows_as_written(string text, bool rich, string expected)
+    {
+        var style = new ToastLabelStyle { RichText = rich, FontSize = 20 };
+        Assert.Equal(expected, Describe(RichText.Lines(text, style)));
+    }
+
+    [Theory]
+    [InlineData("xx", 118 + 4)]                   // two half-em glyphs at 118, plus 2+2 padding
+    [InlineData("<size=59>xx</size>", 59 + 4)]    // a size tag changes the measure, tags take no room
+    [InlineData("<b><color=red>xx</color></b>", 118 + 4)]
+    public void Tags_are_measured_as_they_are_drawn(string text, float width) =>
+        Assert.Equal(width, EstimatedTextMeasurer.Instance.CalcSize(text, new ToastLabelStyle { FontSize = 118 }).X);
+
     [Fact]
     public void Toast_counts_real_time_and_ignores_the_time_scale()
     {
