@@ -10,7 +10,7 @@ namespace BusGame.App;
 
 /// <summary>
 /// Draw benchmark: a city-sized test scene (ground, roads, 1500 buildings, a few moving buses, a minimap)
-/// drawn for 600 frames with the buildings merged as static scenery and again drawn one by one.
+/// drawn for 600 frames with the buildings merged as static scenery, then again as moving shapes (gathered every frame).
 /// </summary>
 public static class WindowBench
 {
