@@ -8,7 +8,7 @@ namespace BusGame.App;
 /// <summary>Runs the game in a raylib window: input in, world stepped with the real frame time, scene and overlays drawn.</summary>
 public static class WindowHost
 {
-    public const string Title = "城市公交模拟 Bus Game";
+    public const string Title = "城市巴士驾驶 City Bus Driver";
     /// <summary>Longest frame passed to the world; a stall (window drag, debugger) must not fling the game forward.</summary>
     public const float MaxFrameSeconds = 0.25f;
 
