@@ -10,12 +10,21 @@ public class BusControllerTests
     [InlineData(90f, 1100f, 10f, 45f)]
     [InlineData(60f, 1100f, 5f, 25f)]
     [InlineData(160f, 3500f, 6f, 60f)]   // a racing preset: more torque for a higher top speed
-    public void From_rest_it_reaches_its_top_speed_in_time_and_never_passes_it(float maxSpeed, float torque, float notBeforeSeconds, float withinSeconds)
+    // Presets copying car-like engine speeds (shift-up above the bus's own rev limit) must still shift and pull.
+    [InlineData(120f, 2500f, 5f, 60f, 4000f, 6500f, 3500f)]
+    [InlineData(90f, 1100f, 5f, 45f, 1500f, 3000f, 1200f)]
+    // A preset whose shift-down speed is not below its shift-up speed must not hunt between gears.
+    [InlineData(90f, 1100f, 5f, 45f, 1300f, 2000f, 2400f)]
+    public void From_rest_it_reaches_its_top_speed_in_time_and_never_passes_it(float maxSpeed, float torque, float notBeforeSeconds, float withinSeconds,
+        float torqueRpm = 0, float upRpm = 0, float downRpm = 0)
     {
         var world = new World();
         var bus = TestBus.Create("Bus", Vector3.Zero);
         bus.MaxSpeed = maxSpeed;
         bus.MaxEngineTorque = torque;
+        if (torqueRpm > 0) bus.MaxEngineTorqueAtRpm = torqueRpm;
+        if (upRpm > 0) bus.GearShiftUpRpm = upRpm;
+        if (downRpm > 0) bus.GearShiftDownRpm = downRpm;
         world.Input.SetKey(Key.W, true);
         float peak = 0, reachedAt = -1, t = 0;
         TestBus.Run(world, withinSeconds + 5, () =>
