@@ -141,23 +141,29 @@ public class BusControllerTests
         Assert.NotEqual(Quaternion.Identity, driver.LocalRotation);
     }
 
-    [Fact]
-    public void A_held_handbrake_touch_button_stops_the_bus_and_holds_it_against_the_throttle()
+    [Theory]
+    [InlineData(false, false)]   // pressed on screen
+    [InlineData(true, false)]    // held by the game
+    [InlineData(true, true)]     // held by the game while the controls' panel is hidden (a stop)
+    public void A_held_handbrake_touch_button_stops_the_bus_and_holds_it_against_the_throttle(bool byGame, bool panelHidden)
     {
         var world = new World();
         var bus = TestBus.Create("Bus", Vector3.Zero);
+        var panel = new SceneObject("Gamepaly_panel");
         var handbrake = new SceneObject("HandBreakobj").AddComponent<TouchButton>();
+        handbrake.Transform.SetParent(panel.Transform);
         handbrake.Control = TouchControl.Handbrake;
         TestBus.Run(world, 0.05f);
         bus.Speed = 40;
         world.Input.SetKey(Key.W, true);
-        handbrake.Pressed = true;
+        if (byGame) handbrake.HeldByGame = true; else handbrake.Pressed = true;
+        if (panelHidden) panel.SetActive(false);
         TestBus.Run(world, 4);
         Assert.True(bus.Speed < 0.1f);
         Vector3 held = bus.Transform.Position;
         TestBus.Run(world, 3);
         Assert.True(Vector3.Distance(held, bus.Transform.Position) < 0.05f);
-        handbrake.Pressed = false;
+        if (byGame) handbrake.HeldByGame = false; else handbrake.Pressed = false;
         TestBus.Run(world, 2);
         Assert.True(bus.Speed > 5f);
     }
