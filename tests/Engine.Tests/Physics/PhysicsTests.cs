@@ -99,11 +99,17 @@ public class PhysicsTests
     [InlineData(32, false, false, true)]  // rotation Y
     [InlineData(112, false, false, true)] // freeze rotation
     [InlineData(0, false, false, false)]
-    public void Constraint_bits_hold_what_they_freeze(int bits, bool xHeld, bool zHeld, bool yawHeld)
+    [InlineData(8, false, true, true, true)]  // position Z, then the freeze-rotation switch on top
+    public void Constraint_bits_hold_what_they_freeze(int bits, bool xHeld, bool zHeld, bool yawHeld, bool freezeRotationSwitch = false)
     {
         var world = new World();
         var (obj, rb) = Mover("Body", new Vector3(5, 1, 5), 1);
         rb.ConstraintBits = bits;
+        if (freezeRotationSwitch)
+        {
+            rb.FreezeRotation = true;
+            Assert.Equal(bits | (int)RigidbodyConstraints.FreezeRotation, rb.ConstraintBits);
+        }
         rb.Velocity = new Vector3(3, 0, 3);
         rb.AngularVelocity = new Vector3(0, 1, 0);
 
