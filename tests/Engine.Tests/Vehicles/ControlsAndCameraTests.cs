@@ -151,6 +151,24 @@ public class ControlsAndCameraTests
             m2.Target = other;
         }
         Assert.Same(other, m2.Target);
+
+        // A map built before the manager that publishes the bus still finds it.
+        Transform? published = null;
+        VehicleSettings.MinimapTarget = () => published;
+        Minimap m3;
+        using (world.DeferAwake())
+        {
+            m3 = new SceneObject("Map3").AddComponent<Minimap>();
+            new SceneObject("GameManager").AddComponent<Publisher>().Publish = () => published = bus.Transform;
+        }
+        TestBus.Run(world, 0.05f);
+        Assert.Same(bus.Transform, m3.Target);
+    }
+
+    private sealed class Publisher : Component
+    {
+        public Action? Publish;
+        protected internal override void Awake() => Publish?.Invoke();
     }
 
     [Fact]
