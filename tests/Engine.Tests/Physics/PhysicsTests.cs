@@ -55,6 +55,25 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_line_sees_a_racer_by_its_tagged_collider_once_whatever_untagged_parts_and_sensors_it_has()
+    {
+        var world = new World();
+        var line = Box("Finish", new Vector3(0, 0, 20), new Vector3(10, 3, 2), trigger: true);
+        var seen = new List<string>();
+        line.AddComponent<ContactRecorder>().OnEnter = other => seen.Add(other.Tag);
+        var (bus, rb) = Mover("Bus", Vector3.Zero, 3);
+        var sensor = new SceneObject("CoinSensor", bus.Transform);
+        var c = sensor.AddComponent<BoxCollider>();
+        c.Size = new Vector3(3, 3, 8);
+        c.IsTrigger = true;
+        rb.Velocity = new Vector3(0, 0, 10);
+
+        Run(world, 4);
+
+        Assert.Equal(new[] { "Player" }, seen);
+    }
+
+    [Fact]
     public void A_collision_raises_one_enter_on_each_side_with_the_others_tag()
     {
         var world = new World();
