@@ -70,6 +70,35 @@ public class ControlsAndCameraTests
         Assert.False(handbrake.Pressed);
     }
 
+    [Theory]
+    [InlineData(MobileInputMode.TouchButtons, MobileInputMode.SteeringWheel)]
+    [InlineData(MobileInputMode.SteeringWheel, MobileInputMode.Tilt)]
+    [InlineData(MobileInputMode.Tilt, MobileInputMode.TouchButtons)]
+    public void The_on_screen_controls_show_the_group_of_the_input_mode_and_follow_a_switch(MobileInputMode first, MobileInputMode then)
+    {
+        var world = new World();
+        VehicleSettings.MobileInput = first;
+        var groups = new Dictionary<MobileInputMode, SceneObject>
+        {
+            [MobileInputMode.TouchButtons] = new SceneObject("Arrows"),
+            [MobileInputMode.SteeringWheel] = new SceneObject("Wheel"),
+            [MobileInputMode.Tilt] = new SceneObject("TiltPedals"),
+        };
+        var left = new SceneObject("Left", groups[MobileInputMode.TouchButtons].Transform).AddComponent<TouchButton>();
+        var controls = new SceneObject("Controls").AddComponent<MobileControls>();
+        controls.ArrowGroup = groups[MobileInputMode.TouchButtons];
+        controls.SteeringWheelGroup = groups[MobileInputMode.SteeringWheel];
+        controls.TiltGroup = groups[MobileInputMode.Tilt];
+        world.Step(World.FixedStepSeconds);
+        foreach (var (mode, g) in groups) Assert.Equal(mode == first, g.ActiveSelf);
+
+        left.Pressed = true;
+        VehicleSettings.MobileInput = then;
+        world.Step(World.FixedStepSeconds);
+        foreach (var (mode, g) in groups) Assert.Equal(mode == then, g.ActiveSelf);
+        if (first == MobileInputMode.TouchButtons) Assert.False(left.Pressed);   // a hidden arrow is let go
+    }
+
     [Fact]
     public void The_engine_button_toggles_the_players_engine_and_tells_the_game()
     {
