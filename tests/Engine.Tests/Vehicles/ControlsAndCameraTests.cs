@@ -155,6 +155,11 @@ public class ControlsAndCameraTests
         cam.ChangeCamera();   // hood: rides with the bus
         TestBus.Run(world, 0.1f);
         Assert.Equal(bus.Transform.TransformPoint(cam.HoodOffset).Z, cam.Transform.Position.Z, 1);
+
+        bus.Enabled = false;   // the controller switched off at the finish: the camera still watches the bus
+        bus.Transform.Position += new Vector3(40, 0, 0);
+        TestBus.Run(world, 0.1f);
+        Assert.Equal(bus.Transform.TransformPoint(cam.HoodOffset).X, cam.Transform.Position.X, 1);
     }
 
     [Fact]
