@@ -187,7 +187,8 @@ public static class MenuSceneBuilder
         menu.rewdtxtn = Text(p, "rewdtxtn", new MenuRect(W - 420, 140, 380, 40), "观看视频 +10000", S.SmallSize, S.SoftText);
         Button(p, "quit", new MenuRect(40, 50, 190, 84), "退出", S.Danger, () => menu.Mainmenu_Buttons("quit"));
 
-        Panel(p, "Main_bottom", new MenuRect(-1400, 800, W + 2800, 184), S.Bar, rounded: false);
+        // The bar runs to the window's foot, so no strip of sky shows beneath it when no banner is up.
+        Panel(p, "Main_bottom", new MenuRect(-1400, 800, W + 2800, H - 800 + 1400), S.Bar, rounded: false);
         Button(p, "store", new MenuRect(200, 832, 380, 120), "商店", S.Secondary, () => menu.Mainmenu_Buttons("store"));
         Button(p, "playmenu", new MenuRect((W - 620) / 2, 818, 620, 148), "开始游戏", S.Primary, () => menu.Mainmenu_Buttons("playmenu"), S.HeadingSize + 8, S.PrimaryText);
         Button(p, "settings", new MenuRect(W - 580, 832, 380, 120), "设置", S.Secondary, () => menu.Mainmenu_Buttons("settings"));
