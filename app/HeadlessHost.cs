@@ -15,7 +15,7 @@ public static class HeadlessHost
         Console.CancelKeyPress += onCancel;
         try
         {
-            while (!stop && !world.QuitRequested && world.Time.Elapsed < limit - 1e-6f)
+            while (!stop && !world.QuitRequested && world.Time.UnscaledElapsed < limit - 1e-6f)
                 world.Step(World.FixedStepSeconds);
         }
         finally
@@ -23,7 +23,7 @@ public static class HeadlessHost
             Console.CancelKeyPress -= onCancel;
             world.Shutdown();
         }
-        Log.Info($"headless run ended at {world.Time.Elapsed:0.00} s after {world.Time.FrameCount} frames");
+        Log.Info($"headless run ended at {world.Time.UnscaledElapsed:0.00} s after {world.Time.FrameCount} frames");
         return 0;
     }
 }

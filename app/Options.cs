@@ -26,7 +26,7 @@ public sealed class Options
     public const string Usage = """
         Usage: busgame [options]
           --headless             run without a window (fixed 1/60 s steps, as fast as possible)
-          --seconds S            quit after S seconds of game time
+          --seconds S            quit after S seconds of game time (unscaled: a paused game still ends)
           --data-dir DIR         keep saved state in DIR instead of the user's data folder
           --script FILE          play scripted input from FILE (see README)
           --screenshot FILE      window only: save a PNG of the window ...

@@ -194,6 +194,8 @@ public static class ProvingGround
     private static TouchButton Touch(UiParent parent, string name, Place place, TouchControl control, Color color)
     {
         var img = Ui.Image(parent, name, place, color, UiSprite.Rounded(30));
+        string label = control switch { TouchControl.Left => "<", TouchControl.Right => ">", TouchControl.Gas => "GAS", TouchControl.Brake => "BRAKE", _ => "P" };
+        Ui.Text(img, "Label", Place.Fill(), label, 44);
         var b = img.SceneObject.AddComponent<TouchButton>();
         b.Control = control;
         return b;

@@ -25,7 +25,8 @@ public static class WindowCheckScene
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
         sun.AddComponent<DirectionalLight>();
 
-        Box("Ground", new Vector3(0, -0.5f, 40), new Vector3(200, 1, 200), new Material(Color.White) { Texture = "asphalt", TextureScale = new(20, 20) }, isStatic: true);
+        // Far bigger than the far clip plane: its corners are out of sight, the ground under the camera is not.
+        Box("Ground", new Vector3(0, -0.5f, 40), new Vector3(3000, 1, 3000), new Material(Color.White) { Texture = "asphalt", TextureScale = new(300, 300) }, isStatic: true);
         Box("RightBox", new Vector3(4, 1, 12), new Vector3(2, 2, 2), new Material(Right), isStatic: false);
         Box("LeftBox", new Vector3(-4, 1, 12), new Vector3(2, 2, 2), new Material(Left), isStatic: true);
         Box("Glass", new Vector3(0, 1, 8), new Vector3(1.5f, 1.5f, 1.5f), new Material(new Color(1, 0.9f, 0, 0.5f)), isStatic: false);

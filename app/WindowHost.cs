@@ -8,7 +8,7 @@ namespace BusGame.App;
 /// <summary>Runs the game in a raylib window: input in, world stepped with the real frame time, scene and overlays drawn.</summary>
 public static class WindowHost
 {
-    public const string Title = "城市公交模拟 Bus Game";
+    public const string Title = "城市巴士驾驶 City Bus Driver";
     /// <summary>Longest frame passed to the world; a stall (window drag, debugger) must not fling the game forward.</summary>
     public const float MaxFrameSeconds = 0.25f;
 
@@ -32,6 +32,9 @@ public static class WindowHost
         string? lastDrawError = null;
 
         float? shotAt = options.Screenshot is null ? null : options.ScreenshotAt;
+        // Where the frames went, for the closing line: stepping, the 3D scene, overlays, present (swap and wait).
+        double stepMs = 0, sceneMs = 0, overlayMs = 0, presentMs = 0;
+        long frames = 0;
         bool shotTaken = false;
         int exitCode = 0;
         try
@@ -40,6 +43,7 @@ public static class WindowHost
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
 
+                long t0 = Stopwatch.GetTimestamp();
                 input.Feed(world.Input);
                 world.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 audio?.Update(world);
@@ -50,6 +54,7 @@ public static class WindowHost
                 bool shootNow = shotAt is { } at && !shotTaken && now >= at - 1e-4f;
                 if (shootNow) shots.TakeScreenshot(options.Screenshot!);
 
+                long t1 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 try { renderer.Draw(world); }
                 catch (Exception e) when (e is not OutOfMemoryException)
@@ -57,9 +62,14 @@ public static class WindowHost
                     // Keep the game running; report each distinct failure once.
                     if (e.Message != lastDrawError) { lastDrawError = e.Message; Log.Exception(e, "scene drawing"); }
                 }
+                long t2 = Stopwatch.GetTimestamp();
                 overlays.Draw(world);
+                long t3 = Stopwatch.GetTimestamp();
                 shots.Capture();
                 Raylib.EndDrawing();
+                long t4 = Stopwatch.GetTimestamp();
+                frames++;
+                stepMs += Ms(t1 - t0); sceneMs += Ms(t2 - t1); overlayMs += Ms(t3 - t2); presentMs += Ms(t4 - t3);
 
                 if (shootNow)
                 {
@@ -79,10 +89,20 @@ public static class WindowHost
             renderer.Unload();
             Raylib.CloseWindow();
         }
-        Log.Info($"window run ended at {world.Time.UnscaledElapsed:0.00} s after {world.Time.FrameCount} frames");
+        long n = Math.Max(1, frames);
+        Log.Info($"window run ended at {world.Time.UnscaledElapsed:0.00} s after {world.Time.FrameCount} frames "
+            + $"(per frame: step {stepMs / n:0.0} ms, scene {sceneMs / n:0.0} ms, overlays {overlayMs / n:0.0} ms, present {presentMs / n:0.0} ms)");
+        if (shotAt is { } due && !shotTaken)
+        {
+            // Asked for a picture and got none: say so rather than end as if all went well.
+            Log.Error($"the run ended at {world.Time.UnscaledElapsed:0.00} s, before the screenshot due at {due:0.00} s");
+            exitCode = 1;
+        }
         if (shots.Failed.Count > 0) exitCode = 1;
         return exitCode;
     }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     internal static bool OpenWindow(Options options)
     {

@@ -17,6 +17,8 @@ public sealed class WindowInput
     private readonly bool[] mouseDown = new bool[3];
     private Vector2 lastMouse = new(float.NaN);
     private bool padWasConnected;
+    // Whether each trigger has reported its released value of -1 (pads differ until first pulled).
+    private readonly bool[] triggerSeenReleased = new bool[2];
     private readonly Dictionary<int, Vector2> lastTouches = new();
 
     public void Feed(InputState input)
@@ -65,12 +67,19 @@ public sealed class WindowInput
             padWasConnected = false;
             return;
         }
+        if (!padWasConnected) Array.Clear(triggerSeenReleased);
         padWasConnected = true;
         foreach (var a in Enum.GetValues<GamepadAxis>())
         {
             float v = Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)(int)a);
             // raylib reports triggers from -1 (released) to 1; the game reads 0..1 like the sticks' magnitude.
-            if (a is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger) v = (v + 1f) * 0.5f;
+            // Some pads report 0 until the trigger is first pulled: read that as released, not half pressed.
+            if (a is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger)
+            {
+                int t = a == GamepadAxis.LeftTrigger ? 0 : 1;
+                if (v < -0.01f) triggerSeenReleased[t] = true;
+                v = triggerSeenReleased[t] ? (v + 1f) * 0.5f : Math.Max(v, 0f);
+            }
             input.SetAxis(a, v);
         }
         for (int b = 1; b <= (int)GamepadButton.RightThumb; b++)

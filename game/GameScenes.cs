@@ -11,7 +11,7 @@ public static class GameScenes
     {
         world.Scenes.Register(StartScene, StartSceneBuilder.Build);
         world.Scenes.Register(GameModeTable.MenuScene, MenuSceneBuilder.Build);
-        foreach (var scene in GameModeTable.All.Select(r => r.Scene).Distinct()) world.Scenes.Register(scene, w => ScenePlaceholder.Build(w, $"The scene {scene} comes with a later build; this build stops here."));
+        foreach (var scene in GameModeTable.All.Select(r => r.Scene).Distinct()) world.Scenes.Register(scene, w => ScenePlaceholder.Build(w, scene));
         GameModeTable.AliasMenuScene(world);
     }
 }

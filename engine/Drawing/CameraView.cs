@@ -39,17 +39,23 @@ public readonly struct CameraView
     }
 
     /// <summary>Whether a sphere may be visible (false only when it surely is not).</summary>
-    public bool SeesSphere(Vector3 center, float radius)
+    public bool SeesSphere(Vector3 center, float radius) => OutsideBy(center) <= radius;
+
+    /// <summary>Whether a sphere lies wholly inside the view (nothing of it is clipped).</summary>
+    public bool ContainsSphere(Vector3 center, float radius) => OutsideBy(center) <= -radius;
+
+    /// <summary>How far a point is outside the view volume's nearest wall (negative: inside, by that much).</summary>
+    private float OutsideBy(Vector3 center)
     {
         Vector3 v = center - Position;
         float z = Vector3.Dot(v, Forward);
-        if (z < Near - radius || z > Far + radius) return false;
         float x = MathF.Abs(Vector3.Dot(v, Right));
         float y = MathF.Abs(Vector3.Dot(v, Up));
         float halfW = HalfHeight * Aspect;
-        if (Orthographic) return x <= halfW + radius && y <= HalfHeight + radius;
+        float d = MathF.Max(Near - z, z - Far);
+        if (Orthographic) return MathF.Max(d, MathF.Max(x - halfW, y - HalfHeight));
         // Distance from the centre to each side plane through the eye.
-        return (y - z * HalfHeight) / MathF.Sqrt(1 + HalfHeight * HalfHeight) <= radius
-            && (x - z * halfW) / MathF.Sqrt(1 + halfW * halfW) <= radius;
+        d = MathF.Max(d, (y - z * HalfHeight) / MathF.Sqrt(1 + HalfHeight * HalfHeight));
+        return MathF.Max(d, (x - z * halfW) / MathF.Sqrt(1 + halfW * halfW));
     }
 }

@@ -10,8 +10,10 @@ namespace BusGame.Engine.Drawing;
 /// </summary>
 public sealed class LightingShader
 {
-    // Lighting and fog are worked out per vertex: boxes have flat faces, so it looks the same as per pixel,
-    // and the software rasteriser under Xvfb spends most of a frame in the fragment shader.
+    // Lighting is worked out per vertex: boxes have flat faces, so it looks the same as per pixel, and the
+    // software rasteriser under Xvfb spends most of a frame in the fragment shader. Fog goes by the distance
+    // along the view (the far plane culls by it too); that distance is affine in position, so it interpolates
+    // exactly across big triangles (a ground plane) and only the clamp is left to each pixel.
     public const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -28,10 +30,10 @@ public sealed class LightingShader
         uniform vec3 ambientColor;
         uniform float unlit;
         uniform vec3 viewPosition;
-        uniform vec2 fogRange;
+        uniform vec3 viewForward;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out float fragFog;
+        out float fragDepth;
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
@@ -40,7 +42,7 @@ public sealed class LightingShader
             vec4 base = colDiffuse * vertexColor;
             fragColor = vec4(mix(base.rgb * light, base.rgb, unlit), base.a);
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragFog = clamp((length(world - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragDepth = dot(world - viewPosition, viewForward);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -49,18 +51,20 @@ public sealed class LightingShader
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in float fragFog;
+        in float fragDepth;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            finalColor = vec4(mix(c.rgb, fogColor, fragFog), c.a);
+            float fog = clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(c.rgb, fogColor, fog), c.a);
         }
         """;
 
-    private readonly int uvTransform, unlit, lightDirection, lightColor, ambientColor, viewPosition, fogColor, fogRange;
+    private readonly int uvTransform, unlit, lightDirection, lightColor, ambientColor, viewPosition, viewForward, fogColor, fogRange;
 
     public Shader Shader { get; }
     public bool Valid { get; }
@@ -77,18 +81,20 @@ public sealed class LightingShader
         lightColor = L("lightColor");
         ambientColor = L("ambientColor");
         viewPosition = L("viewPosition");
+        viewForward = L("viewForward");
         fogColor = L("fogColor");
         fogRange = L("fogRange");
     }
 
     /// <summary>Light, eye and fog of one camera pass (all in raylib space).</summary>
-    public void SetScene(Vector3 lightDir, Vector3 light, Vector3 ambient, Vector3 eye, Vector3 fog, Vector2 fogNearFar)
+    public void SetScene(Vector3 lightDir, Vector3 light, Vector3 ambient, Vector3 eye, Vector3 forward, Vector3 fog, Vector2 fogNearFar)
     {
         if (!Valid) return;
         Raylib.SetShaderValue(Shader, lightDirection, lightDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, viewForward, forward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRange, fogNearFar, ShaderUniformDataType.Vec2);
     }

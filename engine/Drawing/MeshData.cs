@@ -15,6 +15,15 @@ public sealed class MeshData
     public List<uint> Colors { get; } = new();
 
     public int VertexCount => Positions.Count;
+
+    /// <summary>Empties the mesh, keeping its storage (meshes rebuilt every frame do not allocate).</summary>
+    public void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        TexCoords.Clear();
+        Colors.Clear();
+    }
     public int TriangleCount => Positions.Count / 3;
 
     /// <summary>Adds a triangle, turning it so that its front faces the way its normals point.</summary>

@@ -38,6 +38,8 @@ public sealed unsafe class SceneRenderer
     {
         public ShapeRenderer Shape;
         public Matrix4x4 Model;
+        /// <summary>The same placement as <see cref="Model"/>, in System.Numerics' layout (for CPU batching).</summary>
+        public Matrix4x4 World;
         public Vector3 Center;
         public float Radius;
     }
@@ -66,6 +68,9 @@ public sealed unsafe class SceneRenderer
         if (!loaded) return;
         loaded = false;
         ClearStatics();
+        foreach (var b in batches.Values) b.Release();
+        batches.Clear();
+        shadowBatch.Release();
         foreach (var m in unitMeshes.Values) Raylib.UnloadMesh(m);
         unitMeshes.Clear();
         textures.Unload();
@@ -85,8 +90,10 @@ public sealed unsafe class SceneRenderer
         SyncStatics(ref raylibTicks);
 
         int screenW = Math.Max(1, Raylib.GetRenderWidth()), screenH = Math.Max(1, Raylib.GetRenderHeight());
-        Camera? first = cameras.FirstOrDefault(IsFullScreen);
-        Raylib.ClearBackground(ToRl(first?.Background ?? (cameras.Count > 0 ? cameras[0].Background : NoCameraBackground)));
+        // The first full-screen camera clears the whole window; corner views clear only their own area.
+        Camera? first = null;
+        foreach (var c in cameras) if (IsFullScreen(c)) { first = c; break; }
+        Raylib.ClearBackground(ToRl(first?.Background ?? NoCameraBackground));
 
         var (lightDir, lightColor, ambient) = Light(world);
         foreach (var cam in cameras)
@@ -103,7 +110,7 @@ public sealed unsafe class SceneRenderer
             Begin3D(view, px, screenH - (py + ph), pw, ph);
             var bg = cam.Background;
             Vector2 fog = view.Orthographic ? new(1e9f, 2e9f) : new(view.Far * 0.55f, view.Far);
-            lighting?.SetScene(lightDir, lightColor, ambient, RaylibSpace.ToRaylib(view.Position), new(bg.R, bg.G, bg.B), fog);
+            lighting?.SetScene(lightDir, lightColor, ambient, RaylibSpace.ToRaylib(view.Position), RaylibSpace.ToRaylib(view.Forward), new(bg.R, bg.G, bg.B), fog);
             raylibTicks += Stopwatch.GetTimestamp() - r0;
 
             DrawPass(view, ref raylibTicks);
@@ -147,10 +154,12 @@ public sealed unsafe class SceneRenderer
         {
             Matrix4x4 l2w = s.Transform.LocalToWorld;
             Vector3 scale = new(new Vector3(l2w.M11, l2w.M12, l2w.M13).Length(), new Vector3(l2w.M21, l2w.M22, l2w.M23).Length(), new Vector3(l2w.M31, l2w.M32, l2w.M33).Length());
+            var placed = RaylibSpace.ShapeMatrix(l2w, s.Size, s.Offset);
             items.Add(new Item
             {
                 Shape = s,
-                Model = RaylibSpace.ToRaylibLayout(RaylibSpace.ShapeMatrix(l2w, s.Size, s.Offset)),
+                World = placed,
+                Model = RaylibSpace.ToRaylibLayout(placed),
                 Center = Vector3.Transform(s.Offset, l2w),
                 Radius = (s.Size * scale).Length() * 0.5f,
             });
@@ -206,7 +215,7 @@ public sealed unsafe class SceneRenderer
             shadows.Add(new Item
             {
                 Shape = null!,
-                Model = RaylibSpace.ToRaylibLayout(RaylibSpace.ToRaylib(world2)),
+                World = RaylibSpace.ToRaylib(world2),
                 Center = centre,
                 Radius = new Vector2(size.X * scale.X, size.Y * scale.Z).Length() * 0.5f,
             });
@@ -235,54 +244,85 @@ public sealed unsafe class SceneRenderer
 
     private void DrawPass(CameraView view, ref double raylibTicks)
     {
-        // Opaque near to far, so the depth test rejects hidden pixels before shading them (the software
-        // rasteriser's fill rate is the limit); transparent last, far to near, without writing depth.
+        // Opaque first, transparent last (far to near, without writing depth). Merged scenery wholly in view
+        // draws from its resident GPU mesh, nearest first so the depth test rejects hidden pixels early; a
+        // chunk cut by the edge of the view sends only its visible shapes, copied into the batch of its look
+        // together with the moving shapes (under software GL every vertex sent and every call costs).
         var eye = view.Position;
         order.Clear();
         transparent.Clear();
+        foreach (var b in batches.Values) b.Clear();
         for (int i = 0; i < statics.Count; i++)
         {
-            var b = statics[i].Batch;
-            if (!view.SeesSphere(b.Center, b.Radius)) continue;
-            // Merged chunks are large: their distance is to the nearest point of their bounding sphere.
-            float d = MathF.Max(0, Vector3.Distance(b.Center, eye) - b.Radius);
-            if (b.Transparent) transparentStatics.Add(i);
-            else order.Add((d, -1 - i));
+            var sb = statics[i].Batch;
+            if (!view.SeesSphere(sb.Center, sb.Radius)) continue;
+            if (view.ContainsSphere(sb.Center, sb.Radius))
+            {
+                if (sb.Transparent) transparentStatics.Add(i);
+                else order.Add((MathF.Max(0, Vector3.Distance(sb.Center, eye) - sb.Radius), i));
+                continue;
+            }
+            var target = Batch(sb.Texture, sb.Unlit, sb.Transparent);
+            foreach (var r in sb.Ranges)
+                if (view.SeesSphere(r.Center, r.Radius)) target.AddRange(sb.Mesh, r.Start, r.Count);
         }
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
             if (!view.SeesSphere(it.Center, it.Radius)) continue;
-            if (it.Shape.Material.Color.A < 0.999f) { transparent.Add(i); continue; }
-            order.Add((Vector3.DistanceSquared(it.Center, eye) is var d2 ? MathF.Sqrt(d2) : 0, i));
+            var m = it.Shape.Material;
+            if (m.Color.A < 0.999f) { transparent.Add(i); continue; }
+            Batch(m.Texture ?? "", m.Unlit, false).Add(ShapeGeometry.Get(it.Shape.Shape), it.World, m);
         }
         order.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, index) in order)
-        {
-            if (index < 0) DrawBatch(statics[-1 - index], ref raylibTicks);
-            else DrawItem(items[index], ref raylibTicks);
-        }
+        foreach (var (_, index) in order) DrawStatic(statics[index], ref raylibTicks);
+        foreach (var (key, batch) in batches)
+            if (!key.Transparent) DrawDynamic(batch, key.Texture, key.Unlit, ref raylibTicks);
 
-        if (transparent.Count == 0 && transparentStatics.Count == 0 && shadows.Count == 0) return;
+        bool anyTransparentBatch = batches.Any(p => p.Key.Transparent && p.Value.ShapeCount > 0);
+        if (transparent.Count == 0 && transparentStatics.Count == 0 && shadows.Count == 0 && !anyTransparentBatch) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        shadowBatch.Clear();
         foreach (var sh in shadows)
-        {
-            if (!view.SeesSphere(sh.Center, sh.Radius)) continue;
-            DrawMesh(unitMeshes[ShapeKind.Plane], sh.Model, ShadowMaterial.Color, "", Vector2.One, Vector2.Zero, unlit: true, ref raylibTicks);
-        }
-        foreach (int i in transparentStatics) DrawBatch(statics[i], ref raylibTicks);
+            if (view.SeesSphere(sh.Center, sh.Radius)) shadowBatch.Add(ShapeGeometry.Get(ShapeKind.Plane), sh.World, ShadowMaterial);
+        DrawDynamic(shadowBatch, "", true, ref raylibTicks);
+        foreach (int i in transparentStatics) DrawStatic(statics[i], ref raylibTicks);
         transparentStatics.Clear();
+        foreach (var (key, batch) in batches)
+            if (key.Transparent) DrawDynamic(batch, key.Texture, key.Unlit, ref raylibTicks);
         transparent.Sort((a, b) => Vector3.DistanceSquared(items[b].Center, eye).CompareTo(Vector3.DistanceSquared(items[a].Center, eye)));
         foreach (int i in transparent) DrawItem(items[i], ref raylibTicks);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
-    private readonly List<int> transparentStatics = new();
+    private DynamicBatch Batch(string texture, bool unlit, bool transparent)
+    {
+        var key = (texture, unlit, transparent);
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DynamicBatch();
+        return batch;
+    }
 
-    private void DrawBatch((StaticBatch Batch, Mesh Mesh) s, ref double raylibTicks) =>
+    private void DrawDynamic(DynamicBatch batch, string texture, bool unlit, ref double raylibTicks)
+    {
+        if (batch.ShapeCount == 0) return;
+        long r0 = Stopwatch.GetTimestamp();
+        var mesh = batch.Upload();
+        raylibTicks += Stopwatch.GetTimestamp() - r0;
+        DrawMesh(mesh, Matrix4x4.Identity, Color.White, texture, Vector2.One, Vector2.Zero, unlit, ref raylibTicks);
+        LastShapesDrawn += batch.ShapeCount;
+    }
+
+    private readonly List<int> transparentStatics = new();
+    private readonly Dictionary<(string Texture, bool Unlit, bool Transparent), DynamicBatch> batches = new();
+    private readonly DynamicBatch shadowBatch = new();
+
+    private void DrawStatic((StaticBatch Batch, Mesh Mesh) s, ref double raylibTicks)
+    {
         DrawMesh(s.Mesh, Matrix4x4.Identity, Color.White, s.Batch.Texture, Vector2.One, Vector2.Zero, s.Batch.Unlit, ref raylibTicks);
+        LastShapesDrawn += s.Batch.ShapeCount;
+    }
 
     private void DrawItem(in Item it, ref double raylibTicks)
     {

@@ -8,7 +8,7 @@ namespace BusGame.Engine.Drawing;
 /// </summary>
 public static class ShapeGeometry
 {
-    public const int Segments = 20;
+    public const int Segments = 16;
 
     private static readonly Dictionary<ShapeKind, MeshData> cache = new();
 
@@ -26,9 +26,9 @@ public static class ShapeGeometry
         ShapeKind.Plane => Plane(),
         ShapeKind.Cylinder => Lathe([(0.5f, -0.5f), (0.5f, 0.5f)], caps: true, smoothNormal: null),
         ShapeKind.Cone => Lathe([(0.5f, -0.5f), (0f, 0.5f)], caps: true, smoothNormal: null),
-        ShapeKind.Sphere => Lathe(Arc(-90, 90, 12, 0, 0.5f), caps: false, smoothNormal: p => p),
+        ShapeKind.Sphere => Lathe(Arc(-90, 90, 8, 0, 0.5f), caps: false, smoothNormal: p => p),
         // Round ends a quarter high on a straight middle half; stretched with the size like the rest.
-        ShapeKind.Capsule => Lathe([.. Arc(-90, 0, 6, -0.25f, 0.25f), .. Arc(0, 90, 6, 0.25f, 0.25f).Skip(1)], caps: false,
+        ShapeKind.Capsule => Lathe([.. Arc(-90, 0, 4, -0.25f, 0.25f), .. Arc(0, 90, 4, 0.25f, 0.25f).Skip(1)], caps: false,
             smoothNormal: p => new(p.X, 4 * (p.Y - Math.Clamp(p.Y, -0.25f, 0.25f)), p.Z)),
         _ => Box(),
     };

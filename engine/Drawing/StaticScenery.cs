@@ -11,7 +11,7 @@ namespace BusGame.Engine.Drawing;
 public static class StaticScenery
 {
     /// <summary>Side of a square chunk of the map, in metres: the unit of culling for merged scenery.</summary>
-    public const float ChunkSize = 60f;
+    public const float ChunkSize = 120f;
 
     private static int version;
 
@@ -41,8 +41,12 @@ public sealed class StaticBatch
     /// <summary>Bounding sphere in world space (the game's axes), for culling.</summary>
     public Vector3 Center { get; set; }
     public float Radius { get; set; }
-    public int ShapeCount { get; set; }
+    public int ShapeCount => Ranges.Count;
+    /// <summary>Each shape's vertices in <see cref="Mesh"/> and its bounding sphere (game axes), for culling shape by shape.</summary>
+    public List<ShapeRange> Ranges { get; } = new();
 }
+
+public readonly record struct ShapeRange(int Start, int Count, Vector3 Center, float Radius);
 
 /// <summary>Groups static shapes by chunk and look and merges each group's geometry (CPU only; testable headless).</summary>
 public static class StaticBatchBuilder
@@ -62,8 +66,12 @@ public static class StaticBatchBuilder
             var key = new Key(cx, cz, m.Texture ?? "", m.Unlit, transparent);
             if (!groups.TryGetValue(key, out var batch))
                 groups[key] = batch = new StaticBatch { Texture = key.Texture, Unlit = key.Unlit, Transparent = transparent, Mesh = new MeshData() };
+            int start = batch.Mesh.VertexCount;
             batch.Mesh.Append(ShapeGeometry.Get(s.Shape), RaylibSpace.ShapeMatrix(world, s.Size, s.Offset), m.TextureScale, m.TextureOffset, MeshData.Pack(m.Color));
-            batch.ShapeCount++;
+            int count = batch.Mesh.VertexCount - start;
+            Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+            for (int i = start; i < start + count; i++) { lo = Vector3.Min(lo, batch.Mesh.Positions[i]); hi = Vector3.Max(hi, batch.Mesh.Positions[i]); }
+            batch.Ranges.Add(new ShapeRange(start, count, RaylibSpace.ToRaylib((lo + hi) * 0.5f), (hi - lo).Length() * 0.5f));
         }
         foreach (var b in groups.Values)
         {

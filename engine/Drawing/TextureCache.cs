@@ -36,7 +36,8 @@ public sealed unsafe class TextureCache
         tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(&tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        // Nearest mip level, filtered within it: blending two levels costs the software rasteriser a lot for little.
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         loaded[name] = tex;
         return tex;

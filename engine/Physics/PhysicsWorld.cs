@@ -13,7 +13,8 @@ namespace BusGame.Engine;
 /// callbacks — always after the step, so callbacks may create, move, hide or destroy objects freely.
 /// Pairs are counted per body (a rigid body and all colliders under it are one side), so a bus made of
 /// several colliders enters a zone once. Hiding or destroying one side ends its overlaps: the side
-/// that is still active gets its trigger exit at the next step.
+/// that is still active gets its trigger exit at the next step. Contacts need a moving (non-kinematic)
+/// body on one side, or a trigger on a rigid body: a kinematic body's solid colliders meet only moving bodies.
 /// </summary>
 public sealed class PhysicsWorld : IWorldSystem
 {
@@ -29,6 +30,7 @@ public sealed class PhysicsWorld : IWorldSystem
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         return new AWorld(AVec.Zero);
     }
+
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
     private readonly HashSet<Collider> dirty = new();
@@ -38,6 +40,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<PendingEvent> events = new();
     private readonly List<Collider> movedStatics = new();
     private Body? staticBody;
+    private float sinceStep;
     private readonly List<Component> targetBuffer = new();
 
     private readonly record struct PairKey(int A, int B, bool Trigger);
@@ -217,8 +220,17 @@ public sealed class PhysicsWorld : IWorldSystem
 
     // ---- stepping ----
 
+    void IWorldSystem.BeforeFrame(World world)
+    {
+        RestoreSimulatedPoses();
+        sinceStep += world.Time.DeltaTime;
+    }
+
+    void IWorldSystem.SceneLoaded(World world, string sceneName) => sinceStep = 0;
+
     void IWorldSystem.FixedStep(World world, float dt)
     {
+        sinceStep -= dt;
         if (dt <= 0) return;
         EnsureBound();
         SyncIn();
@@ -285,6 +297,8 @@ public sealed class PhysicsWorld : IWorldSystem
             }
             var t = rb.Transform;
             Vector3 old = rb.LastPos;
+            rb.PrevPos = rb.LastPos;
+            rb.PrevRot = rb.LastRot;
             var bp = body.Position;
             var newPos = new Vector3(bp.X, old.Y, bp.Y);
             float newYaw = -body.Rotation;
@@ -405,6 +419,46 @@ public sealed class PhysicsWorld : IWorldSystem
             }
         }
         targetBuffer.Clear();
+    }
+
+    // ---- drawn poses between steps ----
+
+    /// <summary>
+    /// After the frame's updates: shows each moving body where it is between steps, carried on from its latest
+    /// simulated pose by its last step's motion for the time the world has not stepped yet. With frames of exactly
+    /// one step nothing changes; at other frame rates motion stays smooth instead of jumping a step at a time.
+    /// </summary>
+    void IWorldSystem.AfterUpdate(World world)
+    {
+        // The world keeps the same remainder of time; a frame too long for its steps drops it, as the world does.
+        if (sinceStep >= World.FixedStepSeconds || sinceStep < 0) sinceStep = 0;
+        float alpha = sinceStep / World.FixedStepSeconds;
+        if (alpha < 1e-3f) return;
+        foreach (var rb in bodies)
+        {
+            if (!rb.Interpolate || rb.IsKinematic || (rb.PrevPos == rb.LastPos && rb.PrevRot == rb.LastRot)) continue;
+            var t = rb.Transform;
+            if (t.Position != rb.LastPos || t.Rotation != rb.LastRot) continue;   // moved by the game since the step
+            t.Position = rb.LastPos + (rb.LastPos - rb.PrevPos) * alpha;
+            t.Rotation = Quaternion.Normalize(Quaternion.Slerp(rb.PrevRot, rb.LastRot, 1 + alpha));
+            rb.DrawnPos = t.Position;
+            rb.DrawnRot = t.Rotation;
+            rb.Drawn = true;
+        }
+    }
+
+    /// <summary>Puts the simulated poses back before the next steps, unless the game has moved the object meanwhile.</summary>
+    private void RestoreSimulatedPoses()
+    {
+        foreach (var rb in bodies)
+        {
+            if (!rb.Drawn) continue;
+            rb.Drawn = false;
+            var t = rb.Transform;
+            if (t.Position != rb.DrawnPos || t.Rotation != rb.DrawnRot) continue;
+            t.Position = rb.LastPos;
+            t.Rotation = rb.LastRot;
+        }
     }
 
     // ---- queries ----

@@ -25,6 +25,11 @@ public sealed class Rigidbody : Component
     internal Body? Body;
     internal Vector3 LastPos;
     internal Quaternion LastRot;
+    internal Vector3 PrevPos;
+    internal Quaternion PrevRot;
+    internal Vector3 DrawnPos;
+    internal Quaternion DrawnRot;
+    internal bool Drawn;
     internal Vector3 VelocityBeforeStep;
     internal AVec FrozenAt;
 
@@ -93,6 +98,14 @@ public sealed class Rigidbody : Component
             else { Body.AngularVelocity = -w; Body.Awake = true; }
         }
     }
+
+    /// <summary>
+    /// Between physics steps the object is shown carried on by its last step's motion for the time not yet
+    /// stepped, so it moves smoothly at any frame rate. The shown pose is in the transform from the end of the
+    /// frame's updates (late-frame callbacks, cameras and drawing see it); the next frame starts from the
+    /// simulated pose again. With frames of exactly one step the two are the same.
+    /// </summary>
+    public bool Interpolate { get; set; } = true;
 
     /// <summary>Position of the body (the transform's, kept in step).</summary>
     public Vector3 Position => Transform.Position;

@@ -12,6 +12,8 @@ public sealed class AIDriver : Component
     private WaypointContainer? waypoints;
     private BusController? bus;
     private bool placed;
+    private float stuckFor;
+    private float backingOff;
 
     /// <summary>The track to follow; may be changed at run time (the driver heads for the nearest point ahead).</summary>
     public WaypointContainer? Waypoints
@@ -22,14 +24,21 @@ public sealed class AIDriver : Component
 
     /// <summary>Cruising speed in km/h.</summary>
     public float TargetSpeed { get; set; } = 60f;
-    /// <summary>Slowest speed the driver takes a right-angle bend at, in km/h.</summary>
-    public float CornerSpeed { get; set; } = 25f;
+    /// <summary>Slowest speed the driver takes any bend at, in km/h.</summary>
+    public float CornerSpeed { get; set; } = 18f;
+    /// <summary>Sideways acceleration the driver allows itself in bends, in m/s² (a bus leans little).</summary>
+    public float CornerGrip { get; set; } = 3f;
     /// <summary>Deceleration the driver plans with before curves, in m/s².</summary>
     public float PlannedBraking { get; set; } = 2.5f;
     /// <summary>Gap in world units below which a bus ahead makes this one slow down.</summary>
     public float FollowDistance { get; set; } = 45f;
     /// <summary>Distance to a waypoint that counts as having reached it.</summary>
     public float ReachRadius { get; set; } = 6f;
+
+    /// <summary>Seconds of pulling without moving after which the driver backs off.</summary>
+    public float StuckTime { get; set; } = 2f;
+    /// <summary>Seconds the driver reverses (steering the other way) to get free.</summary>
+    public float BackOffTime { get; set; } = 1.6f;
 
     /// <summary>Index of the waypoint being driven to.</summary>
     public int CurrentWaypoint { get; private set; }
@@ -38,7 +47,7 @@ public sealed class AIDriver : Component
 
     public BusController? Bus => bus ??= GetComponent<BusController>();
 
-    protected override void OnCloned() => placed = false;
+    protected override void OnCloned() { placed = false; stuckFor = backingOff = 0; }
 
     protected internal override void Awake()
     {
@@ -56,6 +65,7 @@ public sealed class AIDriver : Component
         b.ThrottleInput = 0;
         b.SteerInput = 0;
         b.BrakeInput = 1;
+        b.ReverseInput = false;
     }
 
     protected internal override void FixedUpdate()
@@ -88,6 +98,21 @@ public sealed class AIDriver : Component
         float wheel = MathF.Atan(curvature * b.Wheelbase) * MathUtil.Rad2Deg;
         b.SteerInput = Math.Clamp(wheel / MathF.Max(1f, b.MaxSteerAngle), -1f, 1f);
 
+        // Pulling against something without moving: back off a little, wheels the other way, then try again.
+        float dt = Time.FixedDeltaTime;
+        if (backingOff > 0)
+        {
+            backingOff -= dt;
+            b.ReverseInput = true;
+            b.ThrottleInput = 0.7f;
+            b.BrakeInput = 0;
+            b.SteerInput = -b.SteerInput;
+            return;
+        }
+        b.ReverseInput = false;
+        stuckFor = b.ThrottleInput > 0.5f && speed < 1f ? stuckFor + dt : 0;
+        if (stuckFor > StuckTime) { stuckFor = 0; backingOff = BackOffTime; }
+
         float desired = MathF.Min(TargetSpeed, CurveLimit(wp, pos, v));
         desired = MathF.Min(desired, TrafficLimit(b, pos, yaw));
         float err = desired - speed;
@@ -109,23 +134,34 @@ public sealed class AIDriver : Component
         return Along(wp[n], wp[n + 1], pos) > 0 ? (n + 1) % wp.Count : n;
     }
 
-    /// <summary>Speed the driver may have now so that planned braking reaches each coming bend at its corner speed.</summary>
+    /// <summary>
+    /// Speed the driver may have now so that planned braking brings it to each coming bend's speed in time.
+    /// A bend's speed follows from its radius (estimated from the turn at the waypoint and its legs) and
+    /// <see cref="CornerGrip"/>; bends are looked at as far ahead as braking from the current speed takes.
+    /// </summary>
     private float CurveLimit(WaypointContainer wp, Vector3 pos, float v)
     {
         float limit = float.MaxValue;
         float dist = Flat(wp[CurrentWaypoint] - pos).Length();
-        for (int k = 0; k < 4 && k < wp.Count; k++)
+        float horizon = v * v / (2f * PlannedBraking) + 30f;
+        float floor = CornerSpeed / 3.6f, top = TargetSpeed / 3.6f;
+        for (int k = 0; k < wp.Count && dist < horizon; k++)
         {
             int i = CurrentWaypoint + k;
-            Vector3 inDir = Flat(wp[i] - wp[i - 1]), outDir = Flat(wp[i + 1] - wp[i]);
-            if (inDir.LengthSquared() > 0 && outDir.LengthSquared() > 0)
+            Vector3 inLeg = Flat(wp[i] - wp[i - 1]), outLeg = Flat(wp[i + 1] - wp[i]);
+            float inLen = inLeg.Length(), outLen = outLeg.Length();
+            if (inLen > 1e-3f && outLen > 1e-3f)
             {
-                float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(inDir), Vector3.Normalize(outDir)), -1f, 1f)) * MathUtil.Rad2Deg;
-                float corner = MathUtil.Lerp(TargetSpeed, CornerSpeed, angle / 90f) / 3.6f;
-                float allowed = MathF.Sqrt(corner * corner + 2f * PlannedBraking * MathF.Max(0, dist - ReachRadius)) * 3.6f;
-                limit = MathF.Min(limit, allowed);
+                float angle = MathF.Acos(Math.Clamp(Vector3.Dot(inLeg / inLen, outLeg / outLen), -1f, 1f));
+                if (angle > 0.02f)
+                {
+                    float radius = (inLen + outLen) / (2f * angle);
+                    float corner = Math.Clamp(MathF.Sqrt(CornerGrip * radius), floor, top);
+                    float allowed = MathF.Sqrt(corner * corner + 2f * PlannedBraking * MathF.Max(0, dist - ReachRadius)) * 3.6f;
+                    limit = MathF.Min(limit, allowed);
+                }
             }
-            dist += Flat(wp[i + 1] - wp[i]).Length();
+            dist += outLen;
         }
         return limit;
     }

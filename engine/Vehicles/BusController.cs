@@ -98,6 +98,8 @@ public sealed class BusController : Component
     public float BrakeInput { get; set; }
     public float SteerInput { get; set; }
     public bool HandbrakeInput { get; set; }
+    /// <summary>For code-driven buses: drive backwards with the throttle (the player reverses by holding the brake at a standstill).</summary>
+    public bool ReverseInput { get; set; }
 
     // ---- state ----
     public bool EngineRunning { get; private set; }
@@ -219,7 +221,7 @@ public sealed class BusController : Component
 
         // Reverse: the player holds the brake at a standstill; the throttle brings it back to forward.
         // Code-driven buses (AI) hold on their brakes instead.
-        if (ExternalInput) { if (CurrentGear < 0) CurrentGear = 0; }
+        if (ExternalInput) CurrentGear = ReverseInput ? -1 : Math.Max(0, CurrentGear);
         else if (CurrentGear >= 0)
         {
             stoppedWithBrake = MathF.Abs(v) < 0.3f && brake > 0.1f && throttle < 0.1f ? stoppedWithBrake + dt : 0;
@@ -227,8 +229,10 @@ public sealed class BusController : Component
         }
         else if (throttle > 0.1f && v > -0.3f && brake < 0.1f) CurrentGear = 0;
 
-        float pedal = CurrentGear < 0 ? brake : throttle;
-        float stopping = CurrentGear < 0 ? throttle : brake;
+        // The player reverses with the brake pedal; code-driven buses keep throttle and brake as given.
+        bool swapPedals = CurrentGear < 0 && !ExternalInput;
+        float pedal = swapPedals ? brake : throttle;
+        float stopping = swapPedals ? throttle : brake;
         float direction = CurrentGear < 0 ? -1 : 1;
 
         throttleSmoothed = MathUtil.MoveTowards(throttleSmoothed, EngineRunning ? pedal : 0, dt / MathF.Max(0.02f, EngineInertia));
@@ -251,7 +255,8 @@ public sealed class BusController : Component
         float mass = rb.Mass;
         float limit = CurrentGear < 0 ? ReverseMaxSpeed : MaxSpeed;
         float drive = 0;
-        if (EngineRunning && shiftTimer <= 0 && EngineRpm < MaxEngineRpm * 1.02f)
+        // The handbrake locks the driven rear wheels: no pull while it is on.
+        if (EngineRunning && !handbrake && shiftTimer <= 0 && EngineRpm < MaxEngineRpm * 1.02f)
         {
             float torque = MaxEngineTorque * TorqueShare(EngineRpm) * throttleSmoothed;
             drive = MathF.Min(torque * ratio * finalDrive * DriveEfficiency / WheelRadius, TractionLimit * mass * Gravity);
@@ -259,7 +264,7 @@ public sealed class BusController : Component
             drive *= MathUtil.Clamp01((limit - speedKmh) / 4f);
         }
         float resist = RollingResistance * mass * Gravity + AirDrag * v * v;
-        float brakeForce = stopping * BrakeTorque / WheelRadius + (handbrake ? 0.5f * BrakeTorque / WheelRadius : 0);
+        float brakeForce = MathF.Max(stopping, handbrake ? 1f : 0f) * BrakeTorque / WheelRadius;
 
         float vNew = v + direction * drive / mass * dt;
         float slow = (resist + brakeForce) / mass * dt;

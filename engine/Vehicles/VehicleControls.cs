@@ -48,6 +48,9 @@ public sealed class VehicleControls : IWorldSystem
         return false;
     }
 
+    /// <summary>A trigger's pull: the host reports triggers 0 (released) .. 1 (fully pulled).</summary>
+    private static float Trigger(float axis) => Math.Clamp(axis, 0f, 1f);
+
     /// <summary>The player's input now.</summary>
     public DriverInput ReadPlayer(InputState input)
     {
@@ -62,9 +65,8 @@ public sealed class VehicleControls : IWorldSystem
         {
             stick = input.GetAxis(GamepadAxis.LeftX);
             if (MathF.Abs(stick) < StickDeadZone) stick = 0;
-            // Raylib's triggers rest at -1 and read 1 when fully pulled.
-            throttle = MathF.Max(throttle, (input.GetAxis(GamepadAxis.RightTrigger) + 1) / 2);
-            brake = MathF.Max(brake, (input.GetAxis(GamepadAxis.LeftTrigger) + 1) / 2);
+            throttle = MathF.Max(throttle, Trigger(input.GetAxis(GamepadAxis.RightTrigger)));
+            brake = MathF.Max(brake, Trigger(input.GetAxis(GamepadAxis.LeftTrigger)));
             handbrake |= input.GetGamepadButton(HandbrakeGamepadButton);
         }
 

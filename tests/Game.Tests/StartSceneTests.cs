@@ -180,3 +180,19 @@ public class StartSceneTests
         finally { (WebPage.Opener, GameConfig.PrivacyPolicyUrl) = old; }
     }
 }
+
+public class PlaceholderSceneTests
+{
+    [Theory]
+    [InlineData("Gameplay")]
+    [InlineData("parking1")]
+    [InlineData("Racing")]
+    public void A_scene_not_built_yet_leads_back_to_the_menu(string scene)
+    {
+        var w = GameFixture.Launch(scene: scene);
+        w.Step(1 / 60f);
+        Assert.True(UiSystem.For(w).PressButton("home"));
+        w.Step(1 / 60f);
+        Assert.Equal("Mainmenu", w.Scenes.ActiveSceneName);
+    }
+}

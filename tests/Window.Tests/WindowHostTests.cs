@@ -58,6 +58,19 @@ public class WindowHostTests
     }
 
     [Fact]
+    public void QuittingBeforeTheScreenshotIsDueFailsTheRun()
+    {
+        string dir = WindowRun.NewTempDir();
+        string script = Path.Combine(dir, "quit.txt");
+        File.WriteAllText(script, "wait 0.3\nquit\n");
+        string shot = Path.Combine(dir, "late.png");
+        var run = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--script", script, "--screenshot", shot, "--screenshot-at", "20");
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.False(File.Exists(shot));
+        Assert.Contains("before the screenshot", run.Output);
+    }
+
+    [Fact]
     public void UnwritableScreenshotFailsTheRun()
     {
         string dir = WindowRun.NewTempDir();

@@ -83,6 +83,9 @@ public class MeshTests
         Assert.True(Vector3.Distance(distant.Center, new Vector3(far, 0, far)) < 1e-3f, $"centre {distant.Center}");
         Assert.InRange(distant.Radius, 0.86f, 0.87f);
         Assert.True(Vector3.Distance(plain.Center, new Vector3(1.5f, 0, 2)) < 1e-3f, $"centre {plain.Center}");
+        // Each shape keeps its own range and sphere, so a chunk cut by the view can send just what shows.
+        Assert.Equal([(0, 36), (36, 36)], plain.Ranges.Select(r => (r.Start, r.Count)));
+        Assert.True(Vector3.Distance(plain.Ranges[1].Center, new Vector3(2, 0, 3)) < 1e-3f);
     }
 }
 

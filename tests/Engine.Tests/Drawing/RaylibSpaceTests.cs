@@ -75,6 +75,18 @@ public class CameraViewTests
     }
 
     [Theory]
+    [InlineData(0, 0, 50, 1, true)]
+    [InlineData(0, 0, 199.5f, 1, false)]   // cut by the far plane
+    [InlineData(0, 0, 0.5f, 1, false)]     // cut by the near plane
+    [InlineData(45, 0, 50, 10, false)]     // cut by the right edge
+    [InlineData(30, 0, 50, 10, true)]
+    public void Perspective_knows_what_lies_wholly_inside(float x, float y, float z, float radius, bool inside)
+    {
+        var v = new CameraView(Vector3.Zero, Quaternion.Identity, 60, 0.3f, 200, 16 / 9f);
+        Assert.Equal(inside, v.ContainsSphere(new Vector3(x, y, z), radius));
+    }
+
+    [Theory]
     [InlineData(0, 0, true)]
     [InlineData(14, 0, true)]      // half of 30 wide (square viewport)
     [InlineData(17.5f, 0, false)]

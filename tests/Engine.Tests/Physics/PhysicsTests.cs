@@ -230,4 +230,40 @@ public class PhysicsTests
         Run(world, 0.2f);
         Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, log.Events);
     }
+
+    private sealed class LateMover : Component
+    {
+        public Vector3? MoveTo;
+        protected internal override void LateUpdate()
+        {
+            if (MoveTo is { } p) { Transform.Position = p; MoveTo = null; }
+        }
+    }
+
+    [Fact]
+    public void Between_steps_a_moving_body_is_shown_where_its_motion_has_taken_it()
+    {
+        var world = new World();
+        var (obj, rb) = Mover("Body", Vector3.Zero, 1);
+        rb.AngularDrag = 0;
+        var mover = obj.AddComponent<LateMover>();
+        world.Step(World.FixedStepSeconds);
+        rb.Velocity = new Vector3(0, 0, 6);
+        world.Step(World.FixedStepSeconds);
+        float start = obj.Transform.Position.Z, elapsed = 0;
+        // Frames of uneven length: the shown position still follows the clock, not whole steps.
+        foreach (var dt in new[] { 1 / 40f, 1 / 90f, 1 / 75f, 1 / 45f, 1 / 120f, 1 / 50f, 1 / 40f, 1 / 90f })
+        {
+            world.Step(dt);
+            elapsed += dt;
+            Assert.Equal(start + 6 * elapsed, obj.Transform.Position.Z, 2);
+        }
+        // A move made by the game after the frame's updates is kept, not undone by the shown pose.
+        mover.MoveTo = new Vector3(30, 0, 0);
+        world.Step(1 / 45f);
+        rb.Velocity = Vector3.Zero;
+        world.Step(World.FixedStepSeconds);
+        world.Step(World.FixedStepSeconds);
+        Assert.Equal(30f, obj.Transform.Position.X, 2);
+    }
 }

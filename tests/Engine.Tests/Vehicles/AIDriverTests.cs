@@ -47,17 +47,50 @@ public class AIDriverTests
         return ai;
     }
 
+    /// <summary>A race track: a 600 x 160 rounded rectangle with bends of radius 35, a point every 10 m or so.</summary>
+    private static WaypointContainer DenseTrack()
+    {
+        var o = new SceneObject("Track");
+        var wp = o.AddComponent<WaypointContainer>();
+        const float hx = 300, hz = 80, r = 35;
+        var centres = new[] { new Vector2(hx - r, -hz + r), new Vector2(hx - r, hz - r), new Vector2(-hx + r, hz - r), new Vector2(-hx + r, -hz + r) };
+        for (int c = 0; c < 4; c++)
+        {
+            // Bend c turns from heading (c - 1) to heading c, anticlockwise seen from above.
+            float a0 = -MathF.PI / 2 + c * MathF.PI / 2;
+            for (int k = 0; k <= 6; k++)
+            {
+                float a = a0 + k / 6f * MathF.PI / 2;
+                var p = centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+                new SceneObject("wp", o.Transform).Transform.Position = new Vector3(p.X, 0, p.Y);
+            }
+            var end = centres[c] + new Vector2(MathF.Cos(a0 + MathF.PI / 2), MathF.Sin(a0 + MathF.PI / 2)) * r;
+            var next = centres[(c + 1) % 4] + new Vector2(MathF.Cos(a0 + MathF.PI / 2), MathF.Sin(a0 + MathF.PI / 2)) * r;
+            float len = Vector2.Distance(end, next);
+            for (float d = 10; d < len - 5; d += 10)
+            {
+                var p = Vector2.Lerp(end, next, d / len);
+                new SceneObject("wp", o.Transform).Transform.Position = new Vector3(p.X, 0, p.Y);
+            }
+        }
+        return wp;
+    }
+
     [Theory]
-    [InlineData(40f)]
-    [InlineData(70f)]
-    public void An_AI_bus_completes_the_loop_without_leaving_it(float targetSpeed)
+    [InlineData(40f, 90f, 1100f, false)]
+    [InlineData(70f, 90f, 1100f, false)]
+    [InlineData(130f, 170f, 3500f, true)]   // a racing preset on a race track
+    public void An_AI_bus_completes_the_loop_without_leaving_it(float targetSpeed, float maxSpeed, float torque, bool raceTrack)
     {
         var world = new World();
-        var wp = Loop();
-        var bus = TestBus.Create("AI", new Vector3(0, 0, -35), yawDegrees: 90, tag: "Ai");
+        var wp = raceTrack ? DenseTrack() : Loop();
+        Vector3 start = raceTrack ? new Vector3(0, 0, -80) : new Vector3(0, 0, -35);
+        var bus = TestBus.Create("AI", start, yawDegrees: 90, tag: "Ai");
+        bus.MaxSpeed = maxSpeed;
+        bus.MaxEngineTorque = torque;
         var ai = Driver(bus, wp, targetSpeed);
         float worst = 0, fastest = 0;
-        TestBus.Run(world, 75, () =>
+        TestBus.Run(world, raceTrack ? 120 : 75, () =>
         {
             worst = MathF.Max(worst, DistanceToLoop(wp, bus.Transform.Position));
             fastest = MathF.Max(fastest, bus.Speed);
@@ -65,6 +98,7 @@ public class AIDriverTests
         Assert.True(ai.Laps >= 1, $"laps {ai.Laps}, waypoint {ai.CurrentWaypoint}");
         Assert.True(worst < 5f, $"strayed {worst:0.0} from the line");   // within a 10 m wide road
         Assert.True(fastest <= targetSpeed + 3f, $"fastest {fastest}");
+        if (raceTrack) Assert.True(fastest > 110f, $"never got going: {fastest}");
     }
 
     [Fact]
@@ -101,5 +135,29 @@ public class AIDriverTests
         TestBus.Run(world, 3);
         Assert.True(bus.Speed > 10f, $"speed {bus.Speed} gear {bus.CurrentGear} thr {bus.ThrottleInput} br {bus.BrakeInput} wp {ai.CurrentWaypoint}");
         Assert.InRange(ai.CurrentWaypoint, 0, 1);   // heads east along the south side first
+    }
+
+    [Fact]
+    public void A_blocked_AI_bus_backs_off_and_tries_again()
+    {
+        var world = new World();
+        var wp = Loop();
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(8.5f, 0, -35);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1, 3, 12);
+        var bus = TestBus.Create("AI", new Vector3(0, 0, -35), yawDegrees: 90, tag: "Ai");
+        Driver(bus, wp, 40);
+        float leastX = float.MaxValue, mostX = float.MinValue;
+        bool reversed = false;
+        TestBus.Run(world, 8, () =>
+        {
+            float x = bus.Transform.Position.X;
+            mostX = MathF.Max(mostX, x);
+            if (mostX > 1.5f) leastX = MathF.Min(leastX, x);
+            reversed |= bus.CurrentGear < 0;
+        });
+        Assert.True(reversed, "never reversed");
+        Assert.True(mostX - leastX > 1f, $"did not back off the wall (from {mostX:0.0} to {leastX:0.0})");
+        Assert.True(bus.Transform.Position.X < 8.5f);
     }
 }

@@ -131,4 +131,25 @@ public class BusControllerTests
         TestBus.Run(world, 0.1f);
         Assert.NotEqual(Quaternion.Identity, driver.LocalRotation);
     }
+
+    [Fact]
+    public void A_held_handbrake_touch_button_stops_the_bus_and_holds_it_against_the_throttle()
+    {
+        var world = new World();
+        var bus = TestBus.Create("Bus", Vector3.Zero);
+        var handbrake = new SceneObject("HandBreakobj").AddComponent<TouchButton>();
+        handbrake.Control = TouchControl.Handbrake;
+        TestBus.Run(world, 0.05f);
+        bus.Speed = 40;
+        world.Input.SetKey(Key.W, true);
+        handbrake.Pressed = true;
+        TestBus.Run(world, 4);
+        Assert.True(bus.Speed < 0.1f);
+        Vector3 held = bus.Transform.Position;
+        TestBus.Run(world, 3);
+        Assert.True(Vector3.Distance(held, bus.Transform.Position) < 0.05f);
+        handbrake.Pressed = false;
+        TestBus.Run(world, 2);
+        Assert.True(bus.Speed > 5f);
+    }
 }

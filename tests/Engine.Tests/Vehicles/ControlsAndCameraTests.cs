@@ -43,7 +43,7 @@ public class ControlsAndCameraTests
             case "right button": right.OnPointerDown(default); break;
             case "wheel dragged right": wheel.OnPointerDown(new Vector2(500, 500)); wheel.OnPointerDrag(new Vector2(600, 520)); break;
             case "mouse at three quarters": input.MousePosition = new Vector2(750, 300); break;
-            case "stick half left": input.GamepadConnected = true; input.SetAxis(GamepadAxis.LeftX, -0.5f); input.SetAxis(GamepadAxis.LeftTrigger, -1); input.SetAxis(GamepadAxis.RightTrigger, -1); break;
+            case "stick half left": input.GamepadConnected = true; input.SetAxis(GamepadAxis.LeftX, -0.5f); break;
             case "key A beats the mouse": input.MousePosition = new Vector2(900, 300); input.SetKey(Key.A, true); break;
         }
         var read = VehicleControls.Of(world).ReadPlayer(input);
@@ -182,5 +182,23 @@ public class ControlsAndCameraTests
         Assert.Equal(0.5f, VehicleControls.Of(world).ReadPlayer(world.Input).Steer, 2);
         Mouse(470, 540, false);
         Assert.False(wheel.Held);
+    }
+
+    [Fact]
+    public void Gamepad_stick_steers_past_its_dead_zone_and_triggers_pull_and_brake()
+    {
+        var world = new World();
+        var input = world.Input;
+        var controls = VehicleControls.Of(world);
+        input.SetAxis(GamepadAxis.LeftX, 0.8f);
+        Assert.Equal(0f, controls.ReadPlayer(input).Steer);   // no pad connected: ignored
+        input.GamepadConnected = true;
+        input.SetAxis(GamepadAxis.LeftX, 0.1f);
+        Assert.Equal(0f, controls.ReadPlayer(input).Steer);   // inside the dead zone
+        input.SetAxis(GamepadAxis.LeftX, 0.8f);
+        input.SetAxis(GamepadAxis.RightTrigger, 0.5f);
+        input.SetAxis(GamepadAxis.LeftTrigger, 1f);
+        var read = controls.ReadPlayer(input);
+        Assert.Equal((0.8f, 0.5f, 1f), (read.Steer, read.Throttle, read.Brake));
     }
 }
