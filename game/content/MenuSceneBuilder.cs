@@ -12,6 +12,11 @@ namespace BusGame;
 public static class MenuSceneBuilder
 {
     public const float W = 1920, H = 1080;
+    /// <summary>
+    /// Top and height of the buttons along a panel's bottom: they end above the ad banner, which takes the
+    /// window's bottom 64 pixels (96 of the stage's at 720 lines).
+    /// </summary>
+    private const float BottomY = 826, BottomH = 124;
 
     /// <summary>Videos needed to unlock each mode on a fresh install.</summary>
     public static readonly int[] ModeLockSeeds = { 0, 0, 0, 0, 2, 3 };
@@ -182,7 +187,8 @@ public static class MenuSceneBuilder
         menu.rewdtxtn = Text(p, "rewdtxtn", new MenuRect(W - 420, 140, 380, 40), "观看视频 +10000", S.SmallSize, S.SoftText);
         Button(p, "quit", new MenuRect(40, 50, 190, 84), "退出", S.Danger, () => menu.Mainmenu_Buttons("quit"));
 
-        Panel(p, "Main_bottom", new MenuRect(-1400, 800, W + 2800, 184), S.Bar, rounded: false);
+        // The bar runs to the window's foot, so no strip of sky shows beneath it when no banner is up.
+        Panel(p, "Main_bottom", new MenuRect(-1400, 800, W + 2800, H - 800 + 1400), S.Bar, rounded: false);
         Button(p, "store", new MenuRect(200, 832, 380, 120), "商店", S.Secondary, () => menu.Mainmenu_Buttons("store"));
         Button(p, "playmenu", new MenuRect((W - 620) / 2, 818, 620, 148), "开始游戏", S.Primary, () => menu.Mainmenu_Buttons("playmenu"), S.HeadingSize + 8, S.PrimaryText);
         Button(p, "settings", new MenuRect(W - 580, 832, 380, 120), "设置", S.Secondary, () => menu.Mainmenu_Buttons("settings"));
@@ -221,10 +227,10 @@ public static class MenuSceneBuilder
         menu.Unlockedobject = Panel(p, "Unlockedobject", new MenuRect((W - 260) / 2, 150, 260, 70), S.Go);
         Text(menu.Unlockedobject, "Unlockedobject_label", new MenuRect(0, 0, 260, 70), "已拥有", S.BodySize, S.Text);
 
-        menu.buybutton = Button(p, "buy", new MenuRect((W - 460) / 2, 880, 460, 130), "", S.Go, () => menu.Mainmenu_Buttons("buy"));
-        Text(menu.buybutton, "buy_label", new MenuRect(0, 8, 460, 64), "购买", S.ButtonSize, S.Text);
-        menu.carprice = Text(menu.buybutton, "carprice", new MenuRect(0, 66, 460, 52), Mainmenu.BusPrices[0] + " $", S.BodySize, S.Gold);
-        menu.playbutton = Button(p, "carselectionplay", new MenuRect((W - 460) / 2, 880, 460, 130), "选择", S.Primary, () => menu.Mainmenu_Buttons("carselectionplay"), S.HeadingSize, S.PrimaryText);
+        menu.buybutton = Button(p, "buy", new MenuRect((W - 460) / 2, BottomY, 460, BottomH), "", S.Go, () => menu.Mainmenu_Buttons("buy"));
+        Text(menu.buybutton, "buy_label", new MenuRect(0, 6, 460, 62), "购买", S.ButtonSize, S.Text);
+        menu.carprice = Text(menu.buybutton, "carprice", new MenuRect(0, 64, 460, 52), Mainmenu.BusPrices[0] + " $", S.BodySize, S.Gold);
+        menu.playbutton = Button(p, "carselectionplay", new MenuRect((W - 460) / 2, BottomY, 460, BottomH), "选择", S.Primary, () => menu.Mainmenu_Buttons("carselectionplay"), S.HeadingSize, S.PrimaryText);
         menu.playbutton_busselection = menu.playbutton;
         menu.locked_busselection = menu.locks;
         menu.CarPrices = Mainmenu.BusPrices.ToList();
@@ -254,16 +260,17 @@ public static class MenuSceneBuilder
             Text(card, "Mode" + i + "_name", new MenuRect(0, 182, cw, 60), ModeNames[i], S.HeadingSize - 4, S.Text);
             Text(card, "Mode" + i + "_hint", new MenuRect(0, 240, cw, 44), modeHints[i], S.SmallSize, S.SoftText);
 
-            // The overlay takes the clicks meant for a locked mode.
-            var lockPanel = Panel(p, "ModeLock" + i, r, S.Locked, active: false);
+            // The overlay takes the clicks meant for a locked mode; it names the mode it hides.
+            var lockPanel = Panel(p, "ModeLock" + i, r, S.LockedCard, active: false);
             menu.ModeLocks[i] = lockPanel;
-            Text(lockPanel, "ModeLock" + i + "_icon", new MenuRect(0, 24, cw, 70), "已锁定", S.HeadingSize, S.Gold);
-            menu.ModeLockTexts[i] = Text(lockPanel, "ModeLockCount" + i, new MenuRect(cw - 130, 20, 110, 60), "", S.HeadingSize, S.Text);
-            menu.ModeLockDescTexts[i] = Text(lockPanel, "ModeLockDesc" + i, new MenuRect(20, 100, cw - 40, 60), "", S.BodySize - 4, S.SoftText);
-            Button(lockPanel, "ModeLockVideo" + i, new MenuRect((cw - 320) / 2, 190, 320, 80), "观看视频", S.Primary,
+            Text(lockPanel, "ModeLock" + i + "_name", new MenuRect(0, 16, cw, 64), ModeNames[i], S.HeadingSize - 4, S.Text);
+            Text(lockPanel, "ModeLock" + i + "_icon", new MenuRect(0, 78, cw, 48), "已锁定", S.BodySize, S.Gold);
+            menu.ModeLockTexts[i] = Text(lockPanel, "ModeLockCount" + i, new MenuRect(cw - 120, 16, 100, 64), "", S.HeadingSize, S.Gold);
+            menu.ModeLockDescTexts[i] = Text(lockPanel, "ModeLockDesc" + i, new MenuRect(20, 126, cw - 40, 52), "", S.BodySize - 4, S.SoftText);
+            Button(lockPanel, "ModeLockVideo" + i, new MenuRect((cw - 320) / 2, 196, 320, 80), "观看视频", S.Primary,
                 () => menu.WatchModeUnlokcRewardedVideo(mode), S.BodySize, S.PrimaryText);
         }
-        Button(p, "ModeSelect", new MenuRect((W - 460) / 2, 880, 460, 130), "开始", S.Go, menu.ModeSelect, S.HeadingSize);
+        Button(p, "ModeSelect", new MenuRect((W - 460) / 2, BottomY, 460, BottomH), "开始", S.Go, menu.ModeSelect, S.HeadingSize);
         return p;
     }
 
@@ -282,8 +289,8 @@ public static class MenuSceneBuilder
         var p = Screen(canvas, row.LevelPanel!, false);
         TopBar(p, menu, ModeNames[(int)mode] + " · 选择关卡", backKey);
         int m = (int)mode;
-        Button(p, "LevelSkip" + m, new MenuRect(W / 2 - 560, 900, 520, 120), "观看视频解锁下一关", S.Secondary, menu.WvToUnlockNextLevel, S.BodySize);
-        Button(p, "LevelPlay" + m, new MenuRect(W / 2 + 40, 900, 520, 120), "开始驾驶", S.Go, menu.ButtonLevelsSelect, S.HeadingSize);
+        Button(p, "LevelSkip" + m, new MenuRect(W / 2 - 560, BottomY, 520, BottomH), "观看视频解锁下一关", S.Secondary, menu.WvToUnlockNextLevel, S.BodySize);
+        Button(p, "LevelPlay" + m, new MenuRect(W / 2 + 40, BottomY, 520, BottomH), "开始驾驶", S.Go, menu.ButtonLevelsSelect, S.HeadingSize);
         return p;
     }
 
@@ -313,9 +320,10 @@ public static class MenuSceneBuilder
         var p = LevelScreen(canvas, menu, mode, backKey);
         int count = GameModeTable.Get(mode).LevelCount;
         int cols = 5, rows = (count + cols - 1) / cols;
-        float bw = 220, bh = 150, gx = 60, gy = 36;
+        float bw = 220, bh = 140, gx = 60, gy = 28;
         float gridW = cols * bw + (cols - 1) * gx, gridH = rows * bh + (rows - 1) * gy;
-        var grid = Node(p, "LevelGrid" + (int)mode, new MenuRect((W - gridW) / 2, 170 + (700 - gridH) / 2, gridW, gridH));
+        // Between the top bar and the bottom buttons, with room for the frame and the badge that stick out.
+        var grid = Node(p, "LevelGrid" + (int)mode, new MenuRect((W - gridW) / 2, 160 + (650 - gridH) / 2, gridW, gridH));
         for (int i = 0; i < count; i++)
             LevelButton(grid, menu, mode, i + 1, new MenuRect((i % cols) * (bw + gx), (i / cols) * (bh + gy), bw, bh), parkingStyle: false);
         setContainer(grid);
@@ -429,7 +437,12 @@ public static class MenuSceneBuilder
         var card = Dialog(canvas, "Notenougcash_panel", 900, 440, "金币不足");
         Text(card, "Cash_hint", new MenuRect(0, 120, 900, 100), "观看视频可以获得更多金币", S.BodySize + 4, S.SoftText);
         Button(card, "closenotenoughcash", new MenuRect(90, 270, 330, 120), "关闭", S.Secondary, () => menu.Mainmenu_Buttons("closenotenoughcash"));
-        Button(card, "cashstore", new MenuRect(480, 270, 330, 120), "获取金币", S.Primary, () => menu.Mainmenu_Buttons("gotocash"), S.ButtonSize, S.PrimaryText);
+        // The notice closes first, or it would stay over the store it opens.
+        Button(card, "cashstore", new MenuRect(480, 270, 330, 120), "获取金币", S.Primary, () =>
+        {
+            menu.Mainmenu_Buttons("closenotenoughcash");
+            menu.Mainmenu_Buttons("gotocash");
+        }, S.ButtonSize, S.PrimaryText);
         return card.Parent!;
     }
 

@@ -21,6 +21,8 @@ public static class MenuStyle
     public static readonly Color SoftText = Color.FromHex("#BFCBE6");
     public static readonly Color Gold = Color.FromHex("#FFD54A");
     public static readonly Color Locked = Color.FromHex("#0B1429CC");
+    /// <summary>A lock over a whole card: nearly opaque, so the card's own texts do not show through its own.</summary>
+    public static readonly Color LockedCard = Color.FromHex("#0E1830F7");
     public static readonly Color Frame = Color.FromHex("#FFD54A");
     public static readonly Color Badge = Color.FromHex("#E0533F");
     public static readonly Color Track = Color.FromHex("#0B1429");

@@ -20,7 +20,7 @@ public class CurrentLevelOnDisplay : Component
     /// <summary>Lists open at their start, where the first (and the newly unlocked) levels are.</summary>
     public void Assignplace()
     {
-        var mode = GameModeTable.CurrentMode;
+        var mode = (GameMode)SettingsStore.GetInt(PrefKeys.Mode);
         if (mode is GameMode.ModeLevels or GameMode.ModeNewLevels or GameMode.ModeRacing) level = GameModeTable.Progress(mode);
         MenuWidgets.SetSlider(scrollbar, mode == GameMode.ModeCityTour ? 1f : 0f);
     }

@@ -22,7 +22,7 @@ public class CurrentLevelOnDisplaypk : Component
 
     public void Assignplace()
     {
-        var mode = GameModeTable.CurrentMode;
+        var mode = (GameMode)SettingsStore.GetInt(PrefKeys.Mode);
         if (mode == GameMode.ModeParking) level = SettingsStore.GetInt(PrefKeys.Levelspk);
         else if (mode == GameMode.ModeParking2) level = SettingsStore.GetInt(PrefKeys.Levelspk2);
         foreach (var p in levelParts) p.SetActive(false);

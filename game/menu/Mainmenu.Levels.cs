@@ -157,7 +157,8 @@ public partial class Mainmenu
     public void LevelsSelection(int level)
     {
         lvlnumber = level;
-        var mode = GameModeTable.CurrentMode;
+        // A saved mode the table does not know has no grid to mark.
+        var mode = (GameMode)SettingsStore.GetInt(PrefKeys.Mode);
         if (mode == GameMode.ModeCityTour) return;
         var buttons = LevelButtons(mode);
         foreach (var b in buttons) SetChild(b, 1, false);
@@ -171,8 +172,10 @@ public partial class Mainmenu
         {
             Loading_panel.SetActive(true);
             if (SettingsStore.GetInt(PrefKeys.Removeads) == 0) GoogleAdMobController.Instance!.ShowInterstitialAd();
-            var row = GameModeTable.Get(GameModeTable.CurrentMode);
-            if (row.HasLevels)
+            int mode = SettingsStore.GetInt(PrefKeys.Mode);
+            var row = GameModeTable.Get(mode);
+            // Only the five level modes load from here; the free ride loads from its own selection.
+            if (mode is >= 0 and < GameModeTable.ModeCount && row.HasLevels)
             {
                 // A skip on the last level can leave the number one past the end; play the last level.
                 lvlnumber = Math.Min(lvlnumber, row.LevelCount);

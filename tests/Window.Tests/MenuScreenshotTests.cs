@@ -44,9 +44,9 @@ public class MenuScreenshotTests
     public void A_level_panel_shows_its_grid_with_the_highest_level_framed_and_its_play_button()
     {
         var p = Shot(",\"Newlevels\":{\"i\":6}", "playmenu", "carselectionplay", "Mode3", "ModeSelect");
-        Assert.True(p.Share(0.55, 0.85, 0.75, 0.93, Green) > 0.6, "no play button");
-        Assert.True(p.Share(0.297, 0.326, 0.411, 0.465, Yellow) > 0.04, "no frame on level 7");
-        Assert.True(p.Share(0.297, 0.153, 0.411, 0.293, Yellow) < 0.005, "a frame on level 2");
+        Assert.True(p.Share(0.55, 0.78, 0.75, 0.87, Green) > 0.6, "no play button");
+        Assert.True(p.Share(0.297, 0.306, 0.411, 0.436, Yellow) > 0.04, "no frame on level 7");
+        Assert.True(p.Share(0.297, 0.151, 0.411, 0.281, Yellow) < 0.005, "a frame on level 2");
         Assert.True(p.Share(0.15, 0.1, 0.85, 0.55, CardBlue) > 0.1, "no open level buttons");
     }
 
@@ -55,7 +55,7 @@ public class MenuScreenshotTests
     {
         var p = Shot("", "playmenu");
         Assert.True(p.Share(0.3, 0.25, 0.7, 0.65, Yellow) > 0.08, "no yellow bus in the middle");
-        Assert.True(p.Share(0.42, 0.83, 0.58, 0.92, Orange) > 0.5, "no choose button");
+        Assert.True(p.Share(0.42, 0.78, 0.58, 0.87, Orange) > 0.5, "no choose button");
         Assert.True(p.Share(0.03, 0.2, 0.23, 0.58, CardBlue) > 0.4, "no stats card");
     }
 }

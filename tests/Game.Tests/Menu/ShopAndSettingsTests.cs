@@ -50,12 +50,12 @@ public class ShopAndSettingsTests
     }
 
     [Theory]
-    [InlineData(1, 74999, 74999, false)]
-    [InlineData(1, 75000, 0, true)]
-    [InlineData(2, 150001, 1, true)]
-    [InlineData(3, 199999, 199999, false)]
-    [InlineData(4, 500000, 100000, true)]
-    public void Buying_takes_the_price_or_shows_the_not_enough_coins_notice(int bus, int coins, int left, bool bought)
+    [InlineData(1, 74999, 74999, false, "closenotenoughcash")]
+    [InlineData(1, 75000, 0, true, null)]
+    [InlineData(2, 150001, 1, true, null)]
+    [InlineData(3, 199999, 199999, false, "cashstore")]
+    [InlineData(4, 500000, 100000, true, null)]
+    public void Buying_takes_the_price_or_shows_the_not_enough_coins_notice(int bus, int coins, int left, bool bought, string? leaveNoticeBy)
     {
         using var f = AtShop(coins);
         for (int i = 0; i < bus; i++) f.Press("carnext");
@@ -67,8 +67,10 @@ public class ShopAndSettingsTests
         Assert.Equal(left.ToString(), MenuWidgets.GetText(f.Menu.coins2));
         if (!bought)
         {
-            f.Press("closenotenoughcash");
+            // Closing the notice, or going for coins, leaves it shut over the shop or the store.
+            f.Press(leaveNoticeBy!);
             Assert.False(f.Menu.Notenougcash_panel.ActiveSelf);
+            Assert.Equal(leaveNoticeBy == "cashstore", f.Menu.OfferStore_panel.ActiveSelf);
         }
         else
         {
