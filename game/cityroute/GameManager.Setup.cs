@@ -39,7 +39,7 @@ public partial class GameManager
         VehicleSettings.EngineStarted = () => { if (instance != null) instance.startengine(); };
         if (Mode == 0)
         {
-            lvlnumber = Mainmenu.lvlnumber;
+            lvlnumber = CityLevels.Playable(Mainmenu.lvlnumber);
             ApplyEnvironment(lvlnumber);
         }
         VehicleSettings.AutomaticGear = true;
@@ -53,7 +53,7 @@ public partial class GameManager
             env1?.SetActive(false); env2?.SetActive(false); env3?.SetActive(false);
             Entrance_env1?.SetActive(true); Entrance_env2?.SetActive(true); Entrance_env3?.SetActive(true);
         }
-        if (Mode == 3) lvlnumber = Mainmenu.lvlnumber;
+        if (Mode == 3) lvlnumber = CityLevels.Playable(Mainmenu.lvlnumber);
     }
 
     private void ApplyEnvironment(int level)

@@ -41,7 +41,7 @@ public class PassengerManager : Component
     public int PassengersHandled => pcounter;
     public int PassengersTotal => pick + drop;
 
-    protected override void Awake() => lvlnumber = Mainmenu.lvlnumber;
+    protected override void Awake() => lvlnumber = Math.Clamp(Mainmenu.lvlnumber, 1, Math.Max(1, pickupdata.Count));
 
     protected override void Start()
     {
