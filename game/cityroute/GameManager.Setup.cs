@@ -90,6 +90,7 @@ public partial class GameManager
                 BringBusToStart();
                 break;
         }
+        if (World.FindFirst<Minimap>() is { } map) map.Target = PlayerBus.Transform;
         foreach (var b in winrewardb) b.SetActive(true);
         foreach (var b in failrwardb) b.SetActive(true);
         Txtfuelpanel?.SetActive(false);
@@ -163,6 +164,14 @@ public partial class GameManager
             healthpanel_image.FillAmount += PanelBarClimbPerSecond * Time.DeltaTime;
             if (healthpanel_image.FillAmount >= 1) { Healthps[1].SetActive(true); isHealthimage = false; }
         }
+    }
+
+    // Keyboard play: Enter works the engine button, H the horn, Escape pauses.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Enter)) killstartenginebtn?.GetComponent<EngineButton>()?.Toggle();
+        if (Input.GetKeyDown(Key.H)) PlayHorn();
+        if (Input.GetKeyDown(Key.Escape) && Gamepaly_panel is { ActiveSelf: true }) Gameplay_Buttons("pause");
     }
 
     public void updategpcash()

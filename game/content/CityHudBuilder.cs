@@ -123,7 +123,12 @@ public static class CityHudBuilder
         }
 
         gm.MapItems = Node(stage, "MapItems", new MenuRect(0, 0, W, H));
-        Image(gm.MapItems, "MapFrame", new MenuRect(W * 0.8f - 8, H * 0.2f - 8, W * 0.18f + 16, H * 0.3f + 16), S.Frame, corner: 12);
+        // A frame round the minimap camera's viewport: four edges, so the map itself shows through.
+        float mx = W * 0.8f, my = H * 0.2f, mw = W * 0.18f, mh = H * 0.3f, e = 8;
+        Image(gm.MapItems, "MapTop", new MenuRect(mx - e, my - e, mw + 2 * e, e), S.Frame, rounded: false);
+        Image(gm.MapItems, "MapBottom", new MenuRect(mx - e, my + mh, mw + 2 * e, e), S.Frame, rounded: false);
+        Image(gm.MapItems, "MapLeft", new MenuRect(mx - e, my, e, mh), S.Frame, rounded: false);
+        Image(gm.MapItems, "MapRight", new MenuRect(mx + mw, my, e, mh), S.Frame, rounded: false);
 
         // Speed gauge and engine at the bottom centre.
         var dash = Panel(hud, "Dashboard", new MenuRect(W / 2 - 260, H - 200, 520, 170), S.Bar);
