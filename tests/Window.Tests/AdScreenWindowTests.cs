@@ -63,6 +63,18 @@ public class AdScreenWindowTests
         return p;
     }
 
+    private static void Has(Picture p, (double X0, double Y0, double X1, double Y1) r, Func<byte, byte, byte, bool> test, double min, string what)
+    {
+        double share = p.Share(r.X0, r.Y0, r.X1, r.Y1, test);
+        Assert.True(share > min, $"no {what}: {share:0.000} of {r} (wanted more than {min})");
+    }
+
+    private static void Lacks(Picture p, (double X0, double Y0, double X1, double Y1) r, Func<byte, byte, byte, bool> test, double max, string what)
+    {
+        double share = p.Share(r.X0, r.Y0, r.X1, r.Y1, test);
+        Assert.True(share < max, $"{what}: {share:0.000} of {r} (wanted less than {max})");
+    }
+
     private static int Count(string output, string line) =>
         output.Split('\n').Count(l => l.TrimEnd('\r') == line);
 
@@ -89,8 +101,51 @@ public class AdScreenWindowTests
         Assert.Equal(1, Count(run.Output, "插页显示成功"));
         Assert.Equal(1, Count(run.Output, "Banner显示成功"));
 
-        foreach (var name in new[] { "privacy", "banner", "counting", "closed", "watched", "inter", "shop" })
-            Shot(dir, name, run.Output);
+        var privacy = Shot(dir, "privacy", run.Output);
+        Has(privacy, (0.15, 0.25, 0.85, 0.75), PanelWhite, 0.6, "the privacy panel");
+        Has(privacy, (0.16, 0.36, 0.66, 0.52), Ink, 0.01, "the privacy text");
+        Has(privacy, (0.44, 0.65, 0.56, 0.72), AccentOrange, 0.6, "the OK button");
+        Lacks(privacy, (0.36, 0.77, 0.64, 0.88), MenuOrange, 0.05, "an undimmed play button beside the dialog");
+
+        var banner = Shot(dir, "banner", run.Output);
+        Lacks(banner, (0.15, 0.36, 0.3, 0.52), PanelWhite, 0.01, "the privacy panel after OK");
+        Has(banner, (0.36, 0.77, 0.64, 0.88), MenuOrange, 0.5, "the menu's play button");
+        Has(banner, (0.05, 0.92, 0.3, 1), BannerBlue, 0.8, "the banner at the bottom");
+        Has(banner, (0.33, 0.92, 0.67, 1), White, 0.02, "the banner's text");
+        Has(banner, (0.012, 0.94, 0.038, 0.97), AccentOrange, 0.8, "the banner's logo");
+
+        var counting = Shot(dir, "counting", run.Output);
+        Has(counting, (0, 0.7, 1, 1), VideoRoad, 0.95, "the video's road");
+        Has(counting, (0, 0, 0.9, 0.3), VideoNight, 0.8, "the video's night sky");
+        Lacks(counting, (0, 0.92, 1, 1), BannerBlue, 0.01, "the banner over the video");
+        Has(counting, (0.38, 0.12, 0.62, 0.19), White, 0.05, "the countdown");
+        Lacks(counting, (0.345, 0.12, 0.4, 0.19), White, 0.005, "the wider reward line during the countdown");
+        Has(counting, (0.41, 0.2, 0.59, 0.24), HintGrey, 0.02, "the early-close warning");
+        Has(counting, (0.925, 0.033, 0.981, 0.133), Black, 0.6, "the close button");
+        Has(counting, (0.925, 0.033, 0.981, 0.133), White, 0.005, "the close button's X");
+
+        var closed = Shot(dir, "closed", run.Output);
+        Lacks(closed, (0, 0.7, 1, 0.9), VideoRoad, 0.1, "the video after its X was clicked");
+        Has(closed, (0.36, 0.77, 0.64, 0.88), MenuOrange, 0.5, "the menu after the video");
+        Has(closed, (0.05, 0.92, 0.3, 1), BannerBlue, 0.8, "the banner after the video");
+
+        var watched = Shot(dir, "watched", run.Output);
+        Has(watched, (0, 0.7, 1, 1), VideoRoad, 0.95, "the video at its end");
+        Has(watched, (0.345, 0.12, 0.4, 0.19), White, 0.02, "the reward line");
+        Lacks(watched, (0.41, 0.2, 0.59, 0.24), HintGrey, 0.002, "the early-close warning once the reward is earned");
+        Has(watched, (0.925, 0.033, 0.981, 0.133), Black, 0.6, "the close button");
+
+        var inter = Shot(dir, "inter", run.Output);
+        Has(inter, (0, 0.78, 1, 1), Cream, 0.95, "the interstitial's page");
+        Has(inter, (0.37, 0.33, 0.63, 0.43), AdRed, 0.1, "the interstitial's title");
+        Has(inter, (0.34, 0.67, 0.66, 0.75), AdGreen, 0.6, "the interstitial's button");
+        Lacks(inter, (0.925, 0.033, 0.981, 0.133), Black, 0.01, "a close button before two seconds");
+        Has(inter, (0.925, 0.033, 0.981, 0.133), Ink, 0.005, "the seconds until it may be closed");
+
+        var shop = Shot(dir, "shop", run.Output);
+        Lacks(shop, (0, 0, 1, 1), Cream, 0.01, "the interstitial after it was closed");
+        Has(shop, (0.4, 0.78, 0.6, 0.86), MenuOrange, 0.5, "the bus shop's choose button");
+        Has(shop, (0.05, 0.92, 0.3, 1), BannerBlue, 0.8, "the banner in the bus shop");
     }
 
     /// <summary>Shows the facade's toast when a script clicks <see cref="Button"/>.</summary>
@@ -133,6 +188,26 @@ public class AdScreenWindowTests
         string output = string.Join('\n', log.Messages);
         Assert.True(code == 0, output);
         Assert.DoesNotContain("script:", output);
-        foreach (var name in new[] { "game", "none", "facade", "gone" }) Shot(dir, name, output);
+        Assert.Contains("toast: " + GoogleAdMobController.NoInternetToast, output);
+        Assert.DoesNotContain("视频显示成功", output);
+
+        // The game's pill lies over the turntable; the facade's panel spans the middle of the window.
+        var pill = (0.31, 0.6, 0.69, 0.68);
+        var panelEdge = (0.11, 0.4, 0.18, 0.6);
+        var game = Shot(dir, "game", output);
+        Has(game, pill, Dark, 0.6, "the game's toast");
+        Has(game, (0.42, 0.61, 0.58, 0.67), White, 0.03, "the game's toast text");
+        Lacks(game, panelEdge, Dark, 0.2, "the facade's toast before it was asked for");
+
+        var none = Shot(dir, "none", output);
+        Lacks(none, pill, Dark, 0.2, "the game's toast after two seconds");
+
+        var facade = Shot(dir, "facade", output);
+        Has(facade, panelEdge, Dark, 0.9, "the facade's toast");
+        Has(facade, (0.18, 0.42, 0.82, 0.58), White, 0.1, "the facade's toast text");
+
+        var gone = Shot(dir, "gone", output);
+        Lacks(gone, panelEdge, Dark, 0.2, "the facade's toast after its 1.5 s");
+        Lacks(gone, (0.18, 0.42, 0.82, 0.58), White, 0.05, "the facade's toast text after its 1.5 s");
     }
 }
