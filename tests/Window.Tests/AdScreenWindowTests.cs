@@ -83,16 +83,18 @@ public class AdScreenWindowTests
     {
         string dir = WindowRun.NewTempDir();
         string data = Prefs(dir, "");
+        var x = AdScreens.CloseRect(1280, 720);
+        string tapClose = $"tap {x.X + x.W / 2} {x.Y + x.H / 2}";
         string script = Script(dir,
             "wait 1", "shot privacy",
             "click AdPrivacyOk", "wait 0.4", "shot banner",
             // Closed early with the mouse on the drawn X.
             "click getcashbutton", "wait 1.2", "shot counting",
-            "tap 1220 60", "wait 0.4", "shot closed",
+            tapClose, "wait 0.4", "shot closed",
             "click getcashbutton", "wait 5.3", "shot watched",
             "click AdClose", "wait 0.4",
             // The shop's interstitial follows a second after the press; a tap on its corner before two seconds does nothing.
-            "click playmenu", "wait 1.5", "tap 1220 60", "wait 0.2", "shot inter",
+            "click playmenu", "wait 1.5", tapClose, "wait 0.2", "shot inter",
             "click AdClose", "wait 0.4", "shot shop");
         var run = WindowRun.Run("--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "40");
         Assert.True(run.ExitCode == 0, run.Output);
@@ -160,6 +162,10 @@ public class AdScreenWindowTests
         }
     }
 
+    /// <summary>
+    /// Runs the window inside the test process: the game never calls the facade's toast, and its own toast
+    /// answers the video button only while the network probe says offline.
+    /// </summary>
     [Fact]
     public void The_games_toast_and_the_facades_toast_show_over_the_menu_and_go()
     {
