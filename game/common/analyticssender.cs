@@ -9,7 +9,7 @@ public class analyticssender : Component
     {
         var location = Analytics.CustomEvent("Location", Transform.Position);
         Log.Info("result:" + location);
-        var state = Analytics.CustomEvent("PlayerState", new Dictionary<string, object> { ["Health"] = 57, ["Speed"] = 5 });
+        var state = Analytics.CustomEvent("PlayerState", new Dictionary<string, object?> { ["Health"] = 57, ["Speed"] = 5 });
         Log.Info(state.ToString());
     }
 }

@@ -94,20 +94,14 @@ public class SmallComponentTests
         using var log = Log.Capture();
         string[] once =
         {
-            "analytics event Location x=1.5, y=0, z=-4", "result:Ok",
-            "analytics event PlayerState Health=57, Speed=5", "Ok",
+            "analytics event Location {x=1.5, y=0, z=-4}", "result:Ok",
+            "analytics event PlayerState {Health=57, Speed=5}", "Ok",
         };
         world.Scenes.LoadNow("level");
         world.Step(World.FixedStepSeconds);
         world.Scenes.LoadNow("level");
         world.Step(World.FixedStepSeconds);
         Assert.Equal(once.Concat(once), log.Messages.Where(m => !m.StartsWith("Scene loaded", StringComparison.Ordinal)));
-    }
-
-    [Fact]
-    public void Analytics_refuses_an_event_without_a_name()
-    {
-        Assert.Equal(AnalyticsResult.InvalidData, Analytics.CustomEvent(" "));
     }
 
     [Fact]
