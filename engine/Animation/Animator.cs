@@ -3,7 +3,9 @@ namespace BusGame.Engine;
 /// <summary>
 /// Named parameters (bool, int, float, trigger) driving procedural states: doors opening and closing,
 /// passengers walking, a camera blink. States are added in code with <see cref="AddState"/>; transitions
-/// move between them when their condition holds. While disabled nothing plays.
+/// move between them when their condition holds. While disabled nothing plays. Disabling the component holds
+/// the pose and the place in the state; hiding and showing its object again restarts the default state (the first
+/// added) from its beginning, so an effect object re-shown plays again (a camera blink at every stop).
 /// </summary>
 public sealed class Animator : Component
 {
@@ -13,10 +15,13 @@ public sealed class Animator : Component
     private HashSet<string> triggers = new();
     private Dictionary<string, AnimatorState> states = new();
     private List<(string? from, string to, Func<Animator, bool> when)> transitions = new();
+    private bool restartOnEnable;
 
     /// <summary>Playback speed of every state (1 normal).</summary>
     public float Speed { get; set; } = 1f;
     public AnimatorState? CurrentState { get; private set; }
+    /// <summary>The state played first and after the object is shown again: the first one added.</summary>
+    public AnimatorState? DefaultState { get; private set; }
     /// <summary>Position in the current state, 0..1 (beyond 1 for looping states).</summary>
     public float NormalizedTime { get; private set; }
 
@@ -39,6 +44,7 @@ public sealed class Animator : Component
         var s = new AnimatorState(name, length, apply) { Loop = loop, SpeedParameter = speedParameter };
         states[name] = s;
         CurrentState ??= s;
+        DefaultState ??= s;
         return s;
     }
 
@@ -70,6 +76,22 @@ public sealed class Animator : Component
         triggers = new(triggers);
         states = new(states);
         transitions = new(transitions);
+    }
+
+    protected internal override void OnDisable()
+    {
+        // The object (not just this component) is being hidden.
+        if (!SceneObject.ActiveInHierarchy) restartOnEnable = true;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (!restartOnEnable) return;
+        restartOnEnable = false;
+        if (DefaultState is not { } s) return;
+        CurrentState = s;
+        NormalizedTime = 0;
+        s.Apply(Transform, 0);
     }
 
     protected internal override void Update()

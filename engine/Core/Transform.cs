@@ -18,7 +18,19 @@ public sealed class Transform
     public string Name => SceneObject.Name;
 
     public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    private Quaternion localRotation = Quaternion.Identity;
+
+    /// <summary>Rotation relative to the parent; a value that is not of unit length is normalised (a zero one reads as none).</summary>
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            float len2 = value.LengthSquared();
+            localRotation = MathF.Abs(len2 - 1f) < 1e-5f ? value
+                : len2 > 1e-12f && float.IsFinite(len2) ? Quaternion.Normalize(value) : Quaternion.Identity;
+        }
+    }
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
     public Transform? Parent => parent;

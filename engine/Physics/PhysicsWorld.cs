@@ -393,6 +393,26 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>For a trigger pair, a side's trigger collider speaks for it over its solid ones (a bus's sensor over its hull).</summary>
     private static bool Better(Collider candidate, Collider known) => candidate.IsTrigger && !known.IsTrigger;
 
+    /// <summary>
+    /// The collider a callback is told about for the other side. An untagged part of a rigid body (a coin sensor, a
+    /// hull piece on a child) gives way to the body's tagged collider, preferring one on the body's own object, so a
+    /// finish line or a stop sees a racer's "Player" or "opponent" whichever of its parts touched first.
+    /// </summary>
+    private static Collider Speaker(Collider c)
+    {
+        if (IsTagged(c) || c.BoundTo?.Body is not { } body) return c;
+        Collider? best = null;
+        foreach (var f in body.FixtureList)
+        {
+            if (f.Tag is not Collider k || !IsTagged(k)) continue;
+            if (k.SceneObject == c.BoundTo.SceneObject) return k;
+            best ??= k;
+        }
+        return best ?? c;
+    }
+
+    private static bool IsTagged(Collider c) => c.Tag.Length > 0 && c.Tag != "Untagged";
+
     private void Deliver()
     {
         if (events.Count == 0) return;
@@ -406,14 +426,15 @@ public sealed class PhysicsWorld : IWorldSystem
             targetBuffer.AddRange(self.SceneObject.Components);
             var rbObj = self.BoundTo?.SceneObject;
             if (rbObj is not null && rbObj != self.SceneObject && !rbObj.destroyed) targetBuffer.AddRange(rbObj.Components);
-            Collision? collision = e.Kind == EventKind.CollisionEnter ? new Collision(e.Other, e.RelativeVelocity) : null;
+            var other = Speaker(e.Other);
+            Collision? collision = e.Kind == EventKind.CollisionEnter ? new Collision(other, e.RelativeVelocity) : null;
             foreach (var comp in targetBuffer)
             {
                 if (comp.destroyed || !comp.IsActiveAndEnabled) continue;
                 switch (e.Kind)
                 {
-                    case EventKind.TriggerEnter: World.Safe(comp, "OnTriggerEnter", () => comp.OnTriggerEnter(e.Other)); break;
-                    case EventKind.TriggerExit: World.Safe(comp, "OnTriggerExit", () => comp.OnTriggerExit(e.Other)); break;
+                    case EventKind.TriggerEnter: World.Safe(comp, "OnTriggerEnter", () => comp.OnTriggerEnter(other)); break;
+                    case EventKind.TriggerExit: World.Safe(comp, "OnTriggerExit", () => comp.OnTriggerExit(other)); break;
                     case EventKind.CollisionEnter: World.Safe(comp, "OnCollisionEnter", () => comp.OnCollisionEnter(collision!)); break;
                 }
             }

@@ -71,6 +71,13 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>All three rotation bits at once, leaving the position bits as they are.</summary>
+    public bool FreezeRotation
+    {
+        get => (constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
+        set => Constraints = value ? constraints | RigidbodyConstraints.FreezeRotation : constraints & ~RigidbodyConstraints.FreezeRotation;
+    }
+
     /// <summary>Constraints as the integer bit mask (2 X, 4 Y, 8 Z, 16/32/64 rotation X/Y/Z).</summary>
     public int ConstraintBits { get => (int)constraints; set => Constraints = (RigidbodyConstraints)value; }
 

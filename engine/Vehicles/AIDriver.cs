@@ -51,7 +51,10 @@ public sealed class AIDriver : Component
 
     protected internal override void Awake()
     {
-        if (Bus is { } b) b.ExternalInput = true;
+        if (Bus is not { } b) return;
+        b.ExternalInput = true;
+        // Switched off in the scene (opponents wait for the start): hold the bus from the first step.
+        if (!Enabled) Hold(b);
     }
 
     protected internal override void OnEnable()
@@ -61,7 +64,11 @@ public sealed class AIDriver : Component
 
     protected internal override void OnDisable()
     {
-        if (Bus is not { } b) return;
+        if (Bus is { } b) Hold(b);
+    }
+
+    private static void Hold(BusController b)
+    {
         b.ThrottleInput = 0;
         b.SteerInput = 0;
         b.BrakeInput = 1;

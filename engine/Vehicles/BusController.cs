@@ -70,6 +70,18 @@ public sealed class BusController : Component
     }
     public float ReverseMaxSpeed { get; set; } = 18f;
 
+    /// <summary>
+    /// Engine speed the drive is cut at: <see cref="MaxEngineRpm"/>, raised when a preset shifts up above it
+    /// (car-like engine speeds), so the gearbox can always reach its shift-up speed.
+    /// </summary>
+    public float RevLimit => MathF.Max(MaxEngineRpm, GearShiftUpRpm * 1.15f);
+
+    /// <summary>
+    /// Engine speed the automatic gearbox shifts down at: <see cref="GearShiftDownRpm"/>, kept far enough below
+    /// the shift-up speed that the engine speed after an upshift never calls for a downshift (no hunting).
+    /// </summary>
+    public float ShiftDownRpmInUse => MathF.Min(GearShiftDownRpm, GearShiftUpRpm * 0.46f);
+
     // ---- chassis ----
     /// <summary>Distance between the axles in world units: with <see cref="MaxSteerAngle"/> it sets the turning radius.</summary>
     public float Wheelbase { get; set; } = 6.8f;
@@ -247,16 +259,17 @@ public sealed class BusController : Component
 
         if (VehicleSettings.AutomaticGear && CurrentGear >= 0 && shiftTimer <= 0)
         {
-            float upAt = throttle >= GearShiftingThreshold ? GearShiftUpRpm : (GearShiftDownRpm + GearShiftUpRpm) / 2f;
+            float downAt = ShiftDownRpmInUse;
+            float upAt = throttle >= GearShiftingThreshold ? GearShiftUpRpm : (downAt + GearShiftUpRpm) / 2f;
             if (targetRpm > upAt && CurrentGear < GearRatios.Length - 1) BeginShift(CurrentGear + 1);
-            else if (targetRpm < GearShiftDownRpm && CurrentGear > 0) BeginShift(CurrentGear - 1);
+            else if (targetRpm < downAt && CurrentGear > 0) BeginShift(CurrentGear - 1);
         }
 
         float mass = rb.Mass;
         float limit = CurrentGear < 0 ? ReverseMaxSpeed : MaxSpeed;
         float drive = 0;
         // The handbrake locks the driven rear wheels: no pull while it is on.
-        if (EngineRunning && !handbrake && shiftTimer <= 0 && EngineRpm < MaxEngineRpm * 1.02f)
+        if (EngineRunning && !handbrake && shiftTimer <= 0 && EngineRpm < RevLimit * 1.02f)
         {
             float torque = MaxEngineTorque * TorqueShare(EngineRpm) * throttleSmoothed;
             drive = MathF.Min(torque * ratio * finalDrive * DriveEfficiency / WheelRadius, TractionLimit * mass * Gravity);
@@ -289,7 +302,7 @@ public sealed class BusController : Component
     /// <summary>Share of the peak torque at an engine speed: a broad hump around the peak.</summary>
     private float TorqueShare(float rpm)
     {
-        float span = MathF.Max(1, MaxEngineRpm - MinEngineRpm);
+        float span = MathF.Max(1, RevLimit - MinEngineRpm);
         float x = (rpm - MaxEngineTorqueAtRpm) / span;
         return Math.Clamp(1f - 1.2f * x * x, 0.45f, 1f);
     }

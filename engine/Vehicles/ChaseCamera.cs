@@ -69,7 +69,22 @@ public sealed class ChaseCamera : Component
         VehicleSettings.CameraViewChanged?.Invoke(this, mode);
     }
 
-    private Transform? Followed => (Target ?? VehicleControls.Of(World).PlayerBus)?.Transform;
+    private BusController? lastFollowed;
+
+    /// <summary>
+    /// The bus followed now: the target, else the player's bus, else the one followed last (a bus whose controller
+    /// was switched off at the finish line is still watched until the camera is switched off).
+    /// </summary>
+    private Transform? Followed
+    {
+        get
+        {
+            var bus = Target ?? VehicleControls.Of(World).PlayerBus;
+            if (bus is not null) lastFollowed = bus;
+            else if (lastFollowed is not null && lastFollowed == null) lastFollowed = null;   // destroyed
+            return (bus ?? lastFollowed)?.Transform;
+        }
+    }
 
     protected internal override void OnEnable() => snapped = false;
 

@@ -5,7 +5,8 @@ namespace BusGame.Engine;
 /// <summary>
 /// A top-down view of the area around its target, drawn by the <see cref="Camera"/> on the same object
 /// in a corner of the screen. When it is set up it asks <see cref="VehicleSettings.MinimapTarget"/>, whose
-/// answer (when not empty) replaces the target set in the scene.
+/// answer (when not empty) replaces the target set in the scene; without an answer then, it asks once more when
+/// it starts, so a manager created after the map in the same scene has published its bus by then.
 /// </summary>
 public sealed class Minimap : Component
 {
@@ -19,9 +20,16 @@ public sealed class Minimap : Component
     /// <summary>Corner of the screen the map occupies (x, y from top-left, width, height; 0..1).</summary>
     public (float X, float Y, float W, float H) Viewport { get; set; } = (0.78f, 0.04f, 0.2f, 0.32f);
 
+    private bool answered;
+
+    protected internal override void Start()
+    {
+        if (!answered && VehicleSettings.MinimapTarget?.Invoke() is { } t) Target = t;
+    }
+
     protected internal override void Awake()
     {
-        if (VehicleSettings.MinimapTarget?.Invoke() is { } t) Target = t;
+        if (VehicleSettings.MinimapTarget?.Invoke() is { } t) { Target = t; answered = true; }
         var cam = GetComponent<Camera>() ?? SceneObject.AddComponent<Camera>();
         cam.OrthographicSize = ViewSize;
         cam.Viewport = Viewport;

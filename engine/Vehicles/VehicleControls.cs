@@ -9,6 +9,7 @@ public sealed class VehicleControls : IWorldSystem
     private readonly List<BusController> buses = new();
     private readonly List<TouchButton> buttons = new();
     private readonly List<SteeringWheelControl> wheels = new();
+    private readonly List<TouchButton> gameHeld = new();
 
     public const float StickDeadZone = 0.15f;
     /// <summary>Raylib's "right face down" gamepad button (A / cross), used for the handbrake.</summary>
@@ -32,6 +33,12 @@ public sealed class VehicleControls : IWorldSystem
     internal void Remove(BusController b) => buses.Remove(b);
     internal void Add(TouchButton b) { if (!buttons.Contains(b)) buttons.Add(b); }
     internal void Remove(TouchButton b) => buttons.Remove(b);
+    internal void SetGameHeld(TouchButton b, bool held)
+    {
+        if (!held) gameHeld.Remove(b);
+        else if (!gameHeld.Contains(b)) gameHeld.Add(b);
+    }
+
     internal void Add(SteeringWheelControl w) { if (!wheels.Contains(w)) wheels.Add(w); }
     internal void Remove(SteeringWheelControl w) => wheels.Remove(w);
 
@@ -45,6 +52,7 @@ public sealed class VehicleControls : IWorldSystem
     private bool Held(TouchControl control)
     {
         foreach (var b in buttons) if (b.Control == control && b.Pressed) return true;
+        foreach (var b in gameHeld) if (b.Control == control && !b.destroyed) return true;
         return false;
     }
 

@@ -112,6 +112,26 @@ public class AnimationTests
     }
 
     [Fact]
+    public void Showing_a_hidden_animated_object_again_replays_its_default_state()
+    {
+        var world = new World();
+        var blink = new SceneObject("blinkcameraobj");
+        var animator = blink.AddComponent<Animator>();
+        float shown = -1;
+        animator.AddState("Blink", 0.5f, (_, t) => shown = t);
+        animator.AddState("Other", 1f, (_, _) => { });
+        Run(world, 1f);
+        Assert.Equal(1f, shown);
+        animator.Play("Other");
+
+        blink.SetActive(false);
+        blink.SetActive(true);
+        Assert.Equal("Blink", animator.CurrentState!.Name);
+        Run(world, 0.25f);
+        Assert.InRange(shown, 0.4f, 0.6f);
+    }
+
+    [Fact]
     public void Parameters_drive_transitions_and_a_trigger_fires_once()
     {
         var world = new World();
@@ -157,6 +177,21 @@ public class AnimationTests
         Assert.Equal(0f, weights["idle"]);
         Assert.True(anim.IsPlaying("walk"));
         Assert.Equal("walk", anim.Current);
+    }
+
+    [Fact]
+    public void A_copy_placed_with_an_unnormalised_rotation_turns_without_growing()
+    {
+        var world = new World();
+        var template = SceneObject.CreateTemplate("coinparticle");
+        template.AddComponent<ShapeRenderer>();
+        // A half turn about the vertical axis written as (0, 5, 0, 0).
+        var fx = SceneObject.Instantiate(template, new Vector3(3, 1, 4), new Quaternion(0, 5, 0, 0));
+        Assert.Equal(1f, fx.Transform.Rotation.Length(), 4);
+        Assert.Equal(-1f, fx.Transform.Forward.Z, 4);
+        Assert.Equal(2f, fx.Transform.TransformPoint(Vector3.UnitX).X, 3);   // one unit to its right is one unit left of x 3: not scaled
+        fx.Transform.LocalRotation = default;
+        Assert.Equal(Quaternion.Identity, fx.Transform.LocalRotation);
     }
 
     [Fact]

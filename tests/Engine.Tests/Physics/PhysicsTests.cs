@@ -55,6 +55,25 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_line_sees_a_racer_by_its_tagged_collider_once_whatever_untagged_parts_and_sensors_it_has()
+    {
+        var world = new World();
+        var line = Box("Finish", new Vector3(0, 0, 20), new Vector3(10, 3, 2), trigger: true);
+        var seen = new List<string>();
+        line.AddComponent<ContactRecorder>().OnEnter = other => seen.Add(other.Tag);
+        var (bus, rb) = Mover("Bus", Vector3.Zero, 3);
+        var sensor = new SceneObject("CoinSensor", bus.Transform);
+        var c = sensor.AddComponent<BoxCollider>();
+        c.Size = new Vector3(3, 3, 8);
+        c.IsTrigger = true;
+        rb.Velocity = new Vector3(0, 0, 10);
+
+        Run(world, 4);
+
+        Assert.Equal(new[] { "Player" }, seen);
+    }
+
+    [Fact]
     public void A_collision_raises_one_enter_on_each_side_with_the_others_tag()
     {
         var world = new World();
@@ -99,11 +118,17 @@ public class PhysicsTests
     [InlineData(32, false, false, true)]  // rotation Y
     [InlineData(112, false, false, true)] // freeze rotation
     [InlineData(0, false, false, false)]
-    public void Constraint_bits_hold_what_they_freeze(int bits, bool xHeld, bool zHeld, bool yawHeld)
+    [InlineData(8, false, true, true, true)]  // position Z, then the freeze-rotation switch on top
+    public void Constraint_bits_hold_what_they_freeze(int bits, bool xHeld, bool zHeld, bool yawHeld, bool freezeRotationSwitch = false)
     {
         var world = new World();
         var (obj, rb) = Mover("Body", new Vector3(5, 1, 5), 1);
         rb.ConstraintBits = bits;
+        if (freezeRotationSwitch)
+        {
+            rb.FreezeRotation = true;
+            Assert.Equal(bits | (int)RigidbodyConstraints.FreezeRotation, rb.ConstraintBits);
+        }
         rb.Velocity = new Vector3(3, 0, 3);
         rb.AngularVelocity = new Vector3(0, 1, 0);
 

@@ -130,6 +130,20 @@ public class AIDriverTests
         Assert.True(bus.Speed < 0.5f);
         Assert.Null(VehicleControls.Of(world).PlayerBus);   // an AI bus never takes the player's keys
 
+        // A driver switched off in the scene before the bus wakes holds it too.
+        AIDriver waiting;
+        BusController opponent;
+        using (world.DeferAwake())
+        {
+            opponent = TestBus.Create("Opponent", new Vector3(0, 0, 60), tag: "opponent");
+            waiting = opponent.SceneObject.AddComponent<AIDriver>();
+            waiting.Enabled = false;
+        }
+        TestBus.Run(world, 0.05f);
+        opponent.Speed = 20;
+        TestBus.Run(world, 4);
+        Assert.True(opponent.Speed < 0.5f, $"opponent rolls at {opponent.Speed}");
+
         ai.Waypoints = wp;
         ai.Enabled = true;
         TestBus.Run(world, 3);

@@ -10,12 +10,21 @@ public class BusControllerTests
     [InlineData(90f, 1100f, 10f, 45f)]
     [InlineData(60f, 1100f, 5f, 25f)]
     [InlineData(160f, 3500f, 6f, 60f)]   // a racing preset: more torque for a higher top speed
-    public void From_rest_it_reaches_its_top_speed_in_time_and_never_passes_it(float maxSpeed, float torque, float notBeforeSeconds, float withinSeconds)
+    // Presets copying car-like engine speeds (shift-up above the bus's own rev limit) must still shift and pull.
+    [InlineData(120f, 2500f, 5f, 60f, 4000f, 6500f, 3500f)]
+    [InlineData(90f, 1100f, 5f, 45f, 1500f, 3000f, 1200f)]
+    // A preset whose shift-down speed is not below its shift-up speed must not hunt between gears.
+    [InlineData(90f, 1100f, 5f, 45f, 1300f, 2000f, 2400f)]
+    public void From_rest_it_reaches_its_top_speed_in_time_and_never_passes_it(float maxSpeed, float torque, float notBeforeSeconds, float withinSeconds,
+        float torqueRpm = 0, float upRpm = 0, float downRpm = 0)
     {
         var world = new World();
         var bus = TestBus.Create("Bus", Vector3.Zero);
         bus.MaxSpeed = maxSpeed;
         bus.MaxEngineTorque = torque;
+        if (torqueRpm > 0) bus.MaxEngineTorqueAtRpm = torqueRpm;
+        if (upRpm > 0) bus.GearShiftUpRpm = upRpm;
+        if (downRpm > 0) bus.GearShiftDownRpm = downRpm;
         world.Input.SetKey(Key.W, true);
         float peak = 0, reachedAt = -1, t = 0;
         TestBus.Run(world, withinSeconds + 5, () =>
@@ -132,23 +141,29 @@ public class BusControllerTests
         Assert.NotEqual(Quaternion.Identity, driver.LocalRotation);
     }
 
-    [Fact]
-    public void A_held_handbrake_touch_button_stops_the_bus_and_holds_it_against_the_throttle()
+    [Theory]
+    [InlineData(false, false)]   // pressed on screen
+    [InlineData(true, false)]    // held by the game
+    [InlineData(true, true)]     // held by the game while the controls' panel is hidden (a stop)
+    public void A_held_handbrake_touch_button_stops_the_bus_and_holds_it_against_the_throttle(bool byGame, bool panelHidden)
     {
         var world = new World();
         var bus = TestBus.Create("Bus", Vector3.Zero);
+        var panel = new SceneObject("Gamepaly_panel");
         var handbrake = new SceneObject("HandBreakobj").AddComponent<TouchButton>();
+        handbrake.Transform.SetParent(panel.Transform);
         handbrake.Control = TouchControl.Handbrake;
         TestBus.Run(world, 0.05f);
         bus.Speed = 40;
         world.Input.SetKey(Key.W, true);
-        handbrake.Pressed = true;
+        if (byGame) handbrake.HeldByGame = true; else handbrake.Pressed = true;
+        if (panelHidden) panel.SetActive(false);
         TestBus.Run(world, 4);
         Assert.True(bus.Speed < 0.1f);
         Vector3 held = bus.Transform.Position;
         TestBus.Run(world, 3);
         Assert.True(Vector3.Distance(held, bus.Transform.Position) < 0.05f);
-        handbrake.Pressed = false;
+        if (byGame) handbrake.HeldByGame = false; else handbrake.Pressed = false;
         TestBus.Run(world, 2);
         Assert.True(bus.Speed > 5f);
     }

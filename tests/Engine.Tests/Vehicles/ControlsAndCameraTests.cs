@@ -70,6 +70,35 @@ public class ControlsAndCameraTests
         Assert.False(handbrake.Pressed);
     }
 
+    [Theory]
+    [InlineData(MobileInputMode.TouchButtons, MobileInputMode.SteeringWheel)]
+    [InlineData(MobileInputMode.SteeringWheel, MobileInputMode.Tilt)]
+    [InlineData(MobileInputMode.Tilt, MobileInputMode.TouchButtons)]
+    public void The_on_screen_controls_show_the_group_of_the_input_mode_and_follow_a_switch(MobileInputMode first, MobileInputMode then)
+    {
+        var world = new World();
+        VehicleSettings.MobileInput = first;
+        var groups = new Dictionary<MobileInputMode, SceneObject>
+        {
+            [MobileInputMode.TouchButtons] = new SceneObject("Arrows"),
+            [MobileInputMode.SteeringWheel] = new SceneObject("Wheel"),
+            [MobileInputMode.Tilt] = new SceneObject("TiltPedals"),
+        };
+        var left = new SceneObject("Left", groups[MobileInputMode.TouchButtons].Transform).AddComponent<TouchButton>();
+        var controls = new SceneObject("Controls").AddComponent<MobileControls>();
+        controls.ArrowGroup = groups[MobileInputMode.TouchButtons];
+        controls.SteeringWheelGroup = groups[MobileInputMode.SteeringWheel];
+        controls.TiltGroup = groups[MobileInputMode.Tilt];
+        world.Step(World.FixedStepSeconds);
+        foreach (var (mode, g) in groups) Assert.Equal(mode == first, g.ActiveSelf);
+
+        left.Pressed = true;
+        VehicleSettings.MobileInput = then;
+        world.Step(World.FixedStepSeconds);
+        foreach (var (mode, g) in groups) Assert.Equal(mode == then, g.ActiveSelf);
+        if (first == MobileInputMode.TouchButtons) Assert.False(left.Pressed);   // a hidden arrow is let go
+    }
+
     [Fact]
     public void The_engine_button_toggles_the_players_engine_and_tells_the_game()
     {
@@ -126,6 +155,11 @@ public class ControlsAndCameraTests
         cam.ChangeCamera();   // hood: rides with the bus
         TestBus.Run(world, 0.1f);
         Assert.Equal(bus.Transform.TransformPoint(cam.HoodOffset).Z, cam.Transform.Position.Z, 1);
+
+        bus.Enabled = false;   // the controller switched off at the finish: the camera still watches the bus
+        bus.Transform.Position += new Vector3(40, 0, 0);
+        TestBus.Run(world, 0.1f);
+        Assert.Equal(bus.Transform.TransformPoint(cam.HoodOffset).X, cam.Transform.Position.X, 1);
     }
 
     [Fact]
@@ -151,6 +185,24 @@ public class ControlsAndCameraTests
             m2.Target = other;
         }
         Assert.Same(other, m2.Target);
+
+        // A map built before the manager that publishes the bus still finds it.
+        Transform? published = null;
+        VehicleSettings.MinimapTarget = () => published;
+        Minimap m3;
+        using (world.DeferAwake())
+        {
+            m3 = new SceneObject("Map3").AddComponent<Minimap>();
+            new SceneObject("GameManager").AddComponent<Publisher>().Publish = () => published = bus.Transform;
+        }
+        TestBus.Run(world, 0.05f);
+        Assert.Same(bus.Transform, m3.Target);
+    }
+
+    private sealed class Publisher : Component
+    {
+        public Action? Publish;
+        protected internal override void Awake() => Publish?.Invoke();
     }
 
     [Fact]
