@@ -185,7 +185,7 @@ public class PlaceholderSceneTests
 {
     [Theory]
     [InlineData("Gameplay")]
-    [InlineData("parking1")]
+    [InlineData("Gameplay2")]
     [InlineData("Racing")]
     public void A_scene_not_built_yet_leads_back_to_the_menu(string scene)
     {
