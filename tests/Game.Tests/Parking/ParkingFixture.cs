@@ -45,13 +45,15 @@ internal sealed class ParkingFixture : IDisposable
     public void Run(float seconds) => World.Run(seconds);
 
     /// <summary>Puts the bus on the bay's trigger, facing along the bay, at rest.</summary>
-    public void ParkInBay()
+    public void ParkInBay() => ParkInBay(Manager);
+
+    public static void ParkInBay(GameManagerpk gm)
     {
-        var bay = Level.Find("Bay")!;
-        var t = Manager.PlayerBus!.Transform;
+        var bay = gm.GameLevelsObject!.Transform.GetChild(gm.lvlnumber - 1).Find("Bay")!;
+        var t = gm.PlayerBus!.Transform;
         t.Rotation = bay.Rotation;
         t.Position = bay.Position - bay.Forward * 3f;
-        Manager.PlayerBus.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        gm.PlayerBus.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
     }
 
     /// <summary>One bump: the bus rolls into a tagged block just ahead of its nose, then the block goes.</summary>
