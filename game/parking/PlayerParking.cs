@@ -24,6 +24,9 @@ public class PlayerParking : Component
     public Rigidbody? Bus;
     public bool isBreak;
 
+    /// <summary>The bay was reached: a bounce back into its trigger must not complete (and pay) the level again.</summary>
+    private bool parked;
+
     private static GameManagerpk? Manager => GameManagerpk.instance;
 
     protected override void Start()
@@ -61,7 +64,7 @@ public class PlayerParking : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.CompareTag("parking")) PreComplete();
+        if (other.SceneObject.CompareTag("parking") && !parked) PreComplete();
         if (other.SceneObject.CompareTag("penter")) StartCoroutine(Fadeout());
     }
 
@@ -72,6 +75,7 @@ public class PlayerParking : Component
 
     public void PreComplete()
     {
+        parked = true;
         isBreak = true;
         Manager?.BusstoppedSound?.Play();
         Manager?.PreCompletePanel?.SetActive(true);

@@ -78,6 +78,24 @@ public class ParkingLevelTests
     }
 
     [Fact]
+    public void Rolling_out_of_the_bay_and_back_in_completes_and_pays_once()
+    {
+        using var f = new ParkingFixture().Open(saved: () => SettingsStore.SetInt(PrefKeys.Totalcoins, 0));
+        var gm = f.Manager;
+        f.ParkInBay();
+        f.Run(0.3f);
+        var t = gm.PlayerBus!.Transform;
+        t.Position -= t.Forward * 12f;
+        f.Run(0.3f);
+        f.ParkInBay();
+        f.Run(4f);
+        Assert.True(gm.Levelcomplete_panel!.ActiveSelf);
+        Assert.Equal(gm.calculatedReward, SettingsStore.GetInt(PrefKeys.Totalcoins));
+        f.Run(1.2f);
+        Assert.Equal(1, f.Facade.Count("ShowInters"));
+    }
+
+    [Fact]
     public void Two_hits_drain_the_bar_the_third_offers_a_new_life_and_a_refusal_fails_the_level()
     {
         using var f = new ParkingFixture().Open();
