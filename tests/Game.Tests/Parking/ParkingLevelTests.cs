@@ -96,6 +96,26 @@ public class ParkingLevelTests
     }
 
     [Fact]
+    public void The_bay_overlay_dims_in_the_approach_zone_and_brightens_in_steps_after_leaving_it()
+    {
+        using var f = new ParkingFixture().Open();
+        var overlay = f.Bus.ParkingMaterial!;
+        var bay = f.Level.Find("Bay")!;
+        var t = f.Manager.PlayerBus!.Transform;
+        var start = t.Position;
+        t.Rotation = bay.Rotation;
+        t.Position = bay.Position - bay.Forward * 19f;
+        f.Run(2f);
+        Assert.False(f.Manager.PreCompletePanel!.ActiveSelf);
+        Assert.Equal(PlayerParking.FadeFloor, overlay.Color.A, 3);
+        t.Position = start;
+        f.Run(0.75f);
+        Assert.Equal(PlayerParking.FadeFloor + 0.3f, overlay.Color.A, 3);
+        f.Run(2f);
+        Assert.Equal(0.9f, overlay.Color.A, 3);
+    }
+
+    [Fact]
     public void Two_hits_drain_the_bar_the_third_offers_a_new_life_and_a_refusal_fails_the_level()
     {
         using var f = new ParkingFixture().Open();
