@@ -203,12 +203,26 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
     void IWorldSystem.BeforeFrame(World w)
     {
         world = w;
-        if (!w.Input.GetMouseButtonDown(0)) return;
+        // The game's interface may appear after a dialog was shown (the facade starts first): block it then.
+        if (blocker == null && (IsBusy || PrivacyVisible)) UpdateBlocker();
+        // Act on release over the button the press began on, like the game's buttons: closing on the press
+        // would drop the click blocker in the middle of a click, and the release would land on the game beneath.
+        bool held = w.Input.GetMouseButton(0);
+        bool down = w.Input.GetMouseButtonDown(0) || (held && !mouseWasHeld);
+        bool up = w.Input.GetMouseButtonUp(0) || (!held && mouseWasHeld);
+        mouseWasHeld = held;
         var (sw, sh) = Size(w);
         var mouse = w.Input.MousePosition;
-        if (PrivacyVisible && !IsBusy && Inside(PrivacyOkRect(sw, sh), mouse)) AcceptPrivacy();
-        else if (IsBusy && Inside(CloseRect(sw, sh), mouse)) Close();
+        bool onOk = PrivacyVisible && !IsBusy && Inside(PrivacyOkRect(sw, sh), mouse);
+        bool onClose = IsBusy && Inside(CloseRect(sw, sh), mouse);
+        if (down) { pressedOk = onOk; pressedClose = onClose; }
+        if (!up) return;
+        if (pressedOk && onOk) AcceptPrivacy();
+        else if (pressedClose && onClose) Close();
+        pressedOk = pressedClose = false;
     }
+
+    private bool mouseWasHeld, pressedOk, pressedClose;
 
     // ---- drawing (window host only) ----
 

@@ -156,4 +156,24 @@ public class ZubAdsTests : SdkFixture
         Click(100, 100);
         Assert.Equal(["under"], calls);
     }
+
+    [Fact]
+    public void Accepting_the_privacy_dialog_with_the_mouse_does_not_click_the_game_button_beneath()
+    {
+        // The ad screens come first, as when the facade starts before the scene's interface exists.
+        Sdk.InitSdk(A("init"), A("init fail"));
+        Sdk.ShowPrivacy();
+        World.Step(1f / 60);
+        var canvas = Ui.Canvas("Game");
+        int clicks = 0;
+        // A game button right under the dialog's OK (the window is 1920x1080 here, so canvas and window pixels agree).
+        var ok = AdScreens.PrivacyOkRect(World.Input.ScreenWidth, World.Input.ScreenHeight);
+        Ui.Button(canvas, "Beneath", Place.TopLeft(ok.X - 20, ok.Y - 20, ok.W + 40, ok.H + 40), "x", () => clicks++);
+        World.Step(1f / 60);
+        Assert.True(Screens.PrivacyVisible);
+        Click(ok.X + ok.W / 2f, ok.Y + ok.H / 2f);
+        World.Step(1f / 60);
+        Assert.False(Screens.PrivacyVisible);
+        Assert.Equal(0, clicks);
+    }
 }
