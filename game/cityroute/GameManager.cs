@@ -11,4 +11,68 @@ public partial class GameManager : Component
     public static bool lvlcomplete;
     /// <summary>"home" was pressed: the menu opens the mode panel.</summary>
     public static bool ishome;
+
+    public static GameManager? instance;
+    // Pending rewarded-video grants; the reward controller grants and clears them.
+    public static bool isHealth, isFule, isSkip, isDouble;
+    public static bool isFuelimage, isHealthimage;
+    public static bool nextToLevel;
+
+    public List<SceneObject> fuelbt = new();
+    public SceneObject? Instaruction_Panel;
+    public SceneObject? Gamepaly_panel;
+    public SceneObject? Pause_panel, Levelfail_panel, Levelcomplete_panel, LoadingPanel;
+    public SceneObject? Fuel_Panel, Health_Panel;
+    public SceneObject? CelebrationPanel;
+    public SceneObject? PlayerBus;
+    public Player? playerscript;
+    public Animator? BlinkCamera;
+    public SceneObject? blinkcameraobj;
+    public int lvlnumber;
+    public int busNumber;
+    public SceneObject? LevelInstruction;
+    public SceneObject? Freemodeins;
+    public Transform? BusStartPosition;
+    public Transform? BusStartPositionCityTour;
+    public List<int> LevelCompleteRewardint = new();
+    public int calculatedReward;
+    public Text? levelcompleterewardtext;
+    public SceneObject? MapItems;
+    public List<SceneObject> Controlsbtn = new(), Controlslbtn = new();
+    public Text? Speed_text;
+    public Image? Speed_Image;
+    public Image? Health_Image, Fuel_Image;
+    public Image? healthpanel_image, fuelpanel_image;
+    public AudioSource? HornSound;
+    public List<SceneObject> Healthps = new(), fuelps = new();
+    public Text? Hcash, fcash;
+    public Text? Hpercentage, fpercentage;
+    public SceneObject? GameLevelsObject;
+    public List<SceneObject> Buses = new();
+    public Image? killstartenginebtn;
+    public UiSprite? killsprite, startsprite;
+    public Text? cashtext;
+    public SceneObject? Freemodecoins;
+    public AudioSource? coinspicksound, BusstoppedSound;
+    public List<SceneObject> completethingstohide = new();
+    public SceneObject? Startbhand;
+    public SceneObject? minisettingpanel;
+    public Camera? Mainqobcamera;
+    public List<SceneObject> levelsObjs = new();
+    public SceneObject? HandBreakobj;
+    public SceneObject? OpendoorPick, OpendoorDrop;
+    public SceneObject? decreasecoins;
+    public SceneObject? env1, env2, env3;
+    public SceneObject? Entrance_env1, Entrance_env2, Entrance_env3;
+    public SceneObject? city;
+    public SceneObject? env1collider, env2collider, env3collider;
+    public AudioSource? DoorOpen, DoorClose;
+    public SceneObject? allaudiosources;
+    public List<SceneObject> winrewardb = new(), failrwardb = new();
+    public List<SceneObject> rewdfuelpanel = new(), rewdhealthpanel = new();
+    public SceneObject? Txtfuelpanel, Txthealthpanel;
+    public int camvalueint;
+
+    /// <summary>The menu's chosen level and mode drive every scene; this is the mode as saved.</summary>
+    private static int Mode => SettingsStore.GetInt(PrefKeys.Mode);
 }

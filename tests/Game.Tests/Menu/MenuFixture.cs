@@ -74,8 +74,11 @@ internal sealed class MenuFixture : IDisposable
     /// <summary>Leaves for a gameplay scene and comes back to the menu, keeping statics as gameplay left them.</summary>
     public void Return()
     {
+        // A level clears the routing flags when it starts; the ones under test are those it leaves on its way out.
+        var flags = (GameManager.next, GameManager.lvlcomplete, GameManager.ishome);
         World.Scenes.LoadNow("Gameplay");
         World.Step(World.FixedStepSeconds);
+        (GameManager.next, GameManager.lvlcomplete, GameManager.ishome) = flags;
         World.Scenes.LoadNow(GameModeTable.MenuSceneAlias);
         World.Step(World.FixedStepSeconds);
     }

@@ -1,0 +1,230 @@
+using BusGame.Engine;
+using static BusGame.MenuKit;
+using S = BusGame.MenuStyle;
+
+namespace BusGame;
+
+/// <summary>The city-route HUD and panels, in the menu's style, every button bound to the manager by its key.</summary>
+public static class CityHudBuilder
+{
+    public const float W = 1920, H = 1080;
+
+    public static void Build(GameManager gm, PassengerManager pm)
+    {
+        var canvas = Ui.Canvas("GameplayCanvas").SceneObject;
+        var stage = Node(canvas, "Stage", Place.Center(W, H));
+        SceneObject Key(SceneObject parent, string key, MenuRect r, string label, Color color, int size = S.ButtonSize) =>
+            Button(parent, key, r, label, color, () => gm.Gameplay_Buttons(key), size);
+
+        BuildDriving(gm, pm, stage, Key);
+
+        // Door buttons stay outside the HUD: the HUD is hidden while the bus stands at a stop.
+        gm.OpendoorPick = Button(stage, "OpendoorPick", new MenuRect(W / 2 - 230, 760, 460, 130), "开门 · 接乘客", S.Go, gm.OpendDoorBusPick);
+        gm.OpendoorDrop = Button(stage, "OpendoorDrop", new MenuRect(W / 2 - 230, 760, 460, 130), "开门 · 乘客下车", S.Secondary, gm.OpendDoorBusDrop);
+        gm.OpendoorPick.SetActive(false);
+        gm.OpendoorDrop.SetActive(false);
+
+        gm.blinkcameraobj = Image(stage, "CameraBlink", Place.Fill(-400), Color.Black, rounded: false);
+        gm.blinkcameraobj.AddComponent<CityBlinkFade>();
+        gm.BlinkCamera = gm.blinkcameraobj.AddComponent<Animator>();
+        gm.BlinkCamera.Enabled = false;
+        gm.blinkcameraobj.SetActive(false);
+
+        gm.Instaruction_Panel = Card(stage, "Instaruction_Panel", "任务说明", out var ins);
+        gm.LevelInstruction = Node(ins, "LevelInstruction", new MenuRect(60, 140, 780, 260));
+        for (int n = 1; n <= CityLevels.Count; n++)
+        {
+            var stops = CityLevels.Stops(n);
+            int picks = stops.Where(s => s.Pickup).Sum(s => s.Passengers), drops = stops.Where(s => !s.Pickup).Sum(s => s.Passengers);
+            var t = Text(gm.LevelInstruction, "Level" + n, new MenuRect(0, 0, 780, 260),
+                $"第 {n} 关：沿着箭头驾驶，\n在 {stops.Count} 个车站接 {picks} 位、送 {drops} 位乘客。", S.BodySize, S.Text);
+            t.SetActive(false);
+        }
+        gm.Freemodeins = Text(ins, "Freemodeins", new MenuRect(60, 140, 780, 260), "自由驾驶：探索城市，收集金币！", S.BodySize, S.Text);
+        gm.Freemodeins.SetActive(false);
+        Button(ins, "InstructionOK", new MenuRect(300, 420, 300, 100), "好的", S.Go, gm.InstrucionOK);
+
+        gm.Pause_panel = Card(stage, "Pause_panel", "暂停", out var pause);
+        Key(pause, "resume", new MenuRect(60, 150, 240, 100), "继续", S.Go);
+        Key(pause, "restart", new MenuRect(330, 150, 240, 100), "重新开始", S.Primary);
+        Key(pause, "home", new MenuRect(600, 150, 240, 100), "主菜单", S.Muted);
+        gm.fuelbt.Add(Key(pause, "fuelbtn", new MenuRect(60, 300, 380, 100), "加油站", S.Danger, S.BodySize));
+        gm.fuelbt.Add(Key(pause, "wvtogetfuel", new MenuRect(460, 300, 380, 100), "看视频加满油", S.Secondary, S.BodySize));
+
+        gm.Levelfail_panel = Card(stage, "Levelfail_panel", "任务失败", out var fail);
+        Key(fail, "restart", new MenuRect(60, 300, 370, 110), "重新开始", S.Primary);
+        Key(fail, "home", new MenuRect(470, 300, 370, 110), "主菜单", S.Muted);
+        gm.failrwardb.Add(Key(fail, "wvskiplevel", new MenuRect(160, 150, 580, 110), "看视频跳过本关", S.Secondary));
+
+        gm.Levelcomplete_panel = Card(stage, "Levelcomplete_panel", "任务完成！", out var done);
+        Text(done, "RewardLabel", new MenuRect(60, 120, 400, 80), "奖励金币", S.BodySize, S.SoftText);
+        gm.levelcompleterewardtext = Text(done, "Reward", new MenuRect(440, 110, 400, 100), "0", S.HeadingSize, S.Gold).GetComponent<Text>();
+        var dbl = Key(done, "wvdblereward", new MenuRect(160, 220, 580, 90), "看视频双倍奖励", S.Secondary, S.BodySize);
+        gm.winrewardb.Add(dbl);
+        gm.completethingstohide.Add(dbl);
+        Key(done, "next", new MenuRect(60, 340, 240, 100), "下一关", S.Go);
+        Key(done, "restart", new MenuRect(330, 340, 240, 100), "重玩", S.Primary);
+        Key(done, "home", new MenuRect(600, 340, 240, 100), "主菜单", S.Muted);
+
+        BuildRefillPanel(gm, stage, fuel: true, Key);
+        BuildRefillPanel(gm, stage, fuel: false, Key);
+
+        gm.CelebrationPanel = Node(stage, "CelebrationPanel", new MenuRect(0, 0, W, H), active: false);
+        Image(gm.CelebrationPanel, "Band", new MenuRect(0, 380, W, 260), S.Shade, rounded: false);
+        Text(gm.CelebrationPanel, "Cheer", new MenuRect(0, 400, W, 140), "太棒了！所有乘客已送达", S.TitleSize, S.Gold);
+        Text(gm.CelebrationPanel, "Sub", new MenuRect(0, 540, W, 70), "正在结算…", S.BodySize, S.Text);
+
+        BuildTutorial(gm, stage);
+
+        gm.LoadingPanel = Panel(stage, "LoadingPanel", Place.Fill(-400), S.Backdrop, active: false, rounded: false);
+        Text(gm.LoadingPanel, "Loading", new MenuRect(400, 500, W - 800, 100), "加载中…", S.HeadingSize, S.Text);
+    }
+
+    // Each tutorial step: the pointer's centre (reference pixels), its arrow and what the step says.
+    private static readonly (float X, float Y, string Arrow, string Text)[] tutorialSteps =
+    {
+        (560, 66, "◀", "金币：完成路线和收集金币都能获得金币。"),
+        (600, 137, "◀", "燃料：行驶会消耗燃料，油箱空了需要加油。"),
+        (600, 201, "◀", "车况：每次碰撞都会损坏车辆，注意安全驾驶！"),
+        (785, 160, "▲", "乘客：这里显示已接送和总共的乘客数量。"),
+        (1810, 160, "▲", "暂停：随时暂停游戏（键盘 Esc）。"),
+        (1450, 160, "▲", "喇叭：按喇叭提醒路上的行人（键盘 H）。"),
+        (1630, 160, "▲", "视角：切换车外和驾驶座视角。"),
+        (1270, 160, "▲", "操控：选择按键、方向盘或重力感应操控。"),
+        (1095, 840, "▼", "引擎：先点击这里启动引擎（键盘 Enter）。"),
+        (1785, 760, "▼", "油门：踩油门前进（键盘 W / ↑）。"),
+        (1570, 800, "▼", "刹车：减速或倒车（键盘 S / ↓）。"),
+        (230, 800, "▼", "方向：左右转向（键盘 A D / ← →）。"),
+        (1570, 660, "▼", "手刹：紧急停车（键盘空格）。跟着箭头去车站接送乘客吧！"),
+    };
+
+    private static void BuildTutorial(GameManager gm, SceneObject stage)
+    {
+        var tutorial = Node(stage, "Tutorial", new MenuRect(0, 0, W, H));
+        var play = tutorial.AddComponent<howtoplay>();
+        play.helppanel = Panel(tutorial, "helppanel", new MenuRect(W / 2 - 470, 128, 940, 170), S.Card, active: false);
+        play.helptext = Node(play.helppanel, "helptext", new MenuRect(30, 10, 700, 150));
+        for (int i = 0; i < tutorialSteps.Length; i++)
+        {
+            var (x, y, arrow, text) = tutorialSteps[i];
+            var t = Text(play.helptext, "Help" + i, new MenuRect(0, 0, 700, 150), text, S.BodySize, S.Text, centred: false);
+            t.GetComponent<Text>()!.Wrap = true;
+            t.SetActive(false);
+            var hand = Text(tutorial, "Hand" + i, new MenuRect(x - 40, y - 40, 80, 80), arrow, S.TitleSize, S.Gold);
+            hand.SetActive(false);
+            play.hand.Add(hand);
+        }
+        Button(play.helppanel, "HelpOK", new MenuRect(760, 35, 150, 100), "好的", S.Go, play.Okey);
+    }
+
+    private static SceneObject Card(SceneObject stage, string name, string title, out SceneObject body)
+    {
+        var screen = Node(stage, name, new MenuRect(0, 0, W, H), active: false);
+        Image(screen, name + "_shade", Place.Fill(-400), S.Shade, rounded: false, raycast: true);
+        body = Panel(screen, name + "_card", new MenuRect(W / 2 - 450, 260, 900, 560), S.Card);
+        Text(body, name + "_title", new MenuRect(0, 20, 900, 90), title, S.HeadingSize, S.Gold);
+        return screen;
+    }
+
+    private static void BuildDriving(GameManager gm, PassengerManager pm, SceneObject stage,
+        Func<SceneObject, string, MenuRect, string, Color, int, SceneObject> key)
+    {
+        var hud = Node(stage, "Gamepaly_panel", new MenuRect(0, 0, W, H));
+        gm.Gamepaly_panel = hud;
+
+        var top = Panel(hud, "StatusCard", new MenuRect(30, 24, 560, 220), S.Bar);
+        Text(top, "CoinLabel", new MenuRect(24, 14, 120, 56), "金币", S.SmallSize, S.SoftText, centred: false);
+        gm.cashtext = Text(top, "Cash", new MenuRect(130, 10, 400, 64), "0", S.ButtonSize, S.Gold, centred: false).GetComponent<Text>();
+        Text(top, "FuelLabel", new MenuRect(24, 86, 120, 50), "燃料", S.SmallSize, S.Text, centred: false);
+        gm.Fuel_Image = FillBar(top, "Fuel_Image", new MenuRect(130, 96, 400, 34), S.Primary, 1).GetComponent<Image>();
+        Text(top, "HealthLabel", new MenuRect(24, 150, 120, 50), "车况", S.SmallSize, S.Text, centred: false);
+        gm.Health_Image = FillBar(top, "Health_Image", new MenuRect(130, 160, 400, 34), S.Go, 1).GetComponent<Image>();
+
+        var pas = Panel(hud, "PassengerCard", new MenuRect(620, 24, 330, 96), S.Bar);
+        Text(pas, "PassengerLabel", new MenuRect(20, 16, 120, 64), "乘客", S.SmallSize, S.SoftText, centred: false);
+        pm.passengercounter = Text(pas, "PassengerCount", new MenuRect(130, 10, 80, 76), "0", S.ButtonSize, S.Text).GetComponent<Text>();
+        Text(pas, "Slash", new MenuRect(205, 10, 30, 76), "/", S.ButtonSize, S.SoftText);
+        pm.totalpassenger = Text(pas, "PassengerTotal", new MenuRect(235, 10, 80, 76), "0", S.ButtonSize, S.Text).GetComponent<Text>();
+
+        key(hud, "pause", new MenuRect(W - 190, 24, 160, 96), "暂停", S.Muted, S.BodySize);
+        Button(hud, "Camera", new MenuRect(W - 370, 24, 160, 96), "视角", S.Secondary, () => { ChaseCamera.Active?.ChangeCamera(); gm.camvalue(); }, S.BodySize);
+        Button(hud, "Horn", new MenuRect(W - 550, 24, 160, 96), "喇叭", S.Secondary, gm.PlayHorn, S.BodySize);
+        Button(hud, "MiniSetting", new MenuRect(W - 730, 24, 160, 96), "操控", S.Secondary, gm.OnOffMiniSetting, S.BodySize);
+        gm.minisettingpanel = Panel(hud, "minisettingpanel", new MenuRect(W - 730, 130, 520, 130), S.Card, active: false);
+        string[] modes = { "按键", "方向盘", "重力" };
+        for (int r = 0; r < 3; r++)
+        {
+            int choice = r;
+            gm.Controlsbtn.Add(Button(gm.minisettingpanel, "Control" + r, new MenuRect(20 + r * 165, 20, 150, 90), modes[r], S.Secondary, () => gm.Controlchanging(choice), S.SmallSize));
+            var sel = Panel(gm.minisettingpanel, "ControlSelected" + r, new MenuRect(20 + r * 165, 20, 150, 90), S.Go, active: false);
+            Text(sel, "Label", new MenuRect(0, 0, 150, 90), modes[r] + " ✓", S.SmallSize, S.Text);
+            gm.Controlslbtn.Add(sel);
+        }
+
+        gm.MapItems = Node(stage, "MapItems", new MenuRect(0, 0, W, H));
+        // A frame round the minimap camera's viewport: four edges, so the map itself shows through.
+        float mx = W * 0.8f, my = H * 0.2f, mw = W * 0.18f, mh = H * 0.3f, e = 8;
+        Image(gm.MapItems, "MapTop", new MenuRect(mx - e, my - e, mw + 2 * e, e), S.Frame, rounded: false);
+        Image(gm.MapItems, "MapBottom", new MenuRect(mx - e, my + mh, mw + 2 * e, e), S.Frame, rounded: false);
+        Image(gm.MapItems, "MapLeft", new MenuRect(mx - e, my, e, mh), S.Frame, rounded: false);
+        Image(gm.MapItems, "MapRight", new MenuRect(mx + mw, my, e, mh), S.Frame, rounded: false);
+
+        // Speed gauge and engine at the bottom centre.
+        var dash = Panel(hud, "Dashboard", new MenuRect(W / 2 - 260, H - 200, 520, 170), S.Bar);
+        gm.Speed_text = Text(dash, "Speed_text", new MenuRect(20, 10, 200, 100), "0", S.TitleSize, S.Text).GetComponent<Text>();
+        Text(dash, "Kmh", new MenuRect(20, 100, 200, 40), "公里/小时", S.SmallSize, S.SoftText);
+        gm.Speed_Image = FillBar(dash, "Speed_Image", new MenuRect(30, 140, 460, 18), S.Gold, 0).GetComponent<Image>();
+        var engine = Ui.Image(dash, "EngineButton", new MenuRect(300, 16, 190, 110).Place, S.Danger, UiSprite.Rounded(Corner));
+        engine.SceneObject.AddComponent<EngineButton>();
+        Text(engine.SceneObject, "EngineLabel", new MenuRect(0, 0, 190, 110), "引擎", S.ButtonSize, S.Text);
+        gm.killstartenginebtn = engine;
+        gm.startsprite = UiSprite.Rounded(Corner);
+        gm.killsprite = UiSprite.Rounded(Corner * 2);
+        gm.Startbhand = Text(hud, "Startbhand", new MenuRect(W / 2 - 40, H - 300, 420, 80), "▼ 点击启动引擎 (Enter)", S.BodySize, S.Gold);
+
+        // Touch controls: steering on the left, pedals and handbrake on the right.
+        var controls = hud.AddComponent<MobileControls>();
+        var arrows = Node(hud, "ArrowGroup", new MenuRect(0, 0, W, H));
+        Touch(arrows, "Left", new MenuRect(40, H - 240, 180, 180), "◀", TouchControl.Left);
+        Touch(arrows, "Right", new MenuRect(240, H - 240, 180, 180), "▶", TouchControl.Right);
+        controls.ArrowGroup = arrows;
+        Touch(hud, "Brake", new MenuRect(W - 440, H - 240, 180, 180), "刹车", TouchControl.Brake);
+        Touch(hud, "Gas", new MenuRect(W - 230, H - 280, 190, 240), "油门", TouchControl.Gas);
+        gm.HandBreakobj = Touch(hud, "Handbrake", new MenuRect(W - 440, H - 380, 180, 120), "手刹", TouchControl.Handbrake);
+        gm.decreasecoins = Node(hud, "decreasecoins", new MenuRect(0, 0, 1, 1));
+    }
+
+    private static SceneObject Touch(SceneObject parent, string name, MenuRect r, string label, TouchControl control)
+    {
+        var img = Image(parent, name, r, new Color(0.05f, 0.1f, 0.2f, 0.55f), raycast: true);
+        img.AddComponent<TouchButton>().Control = control;
+        Text(img, name + "_label", new MenuRect(0, 0, r.W, r.H), label, S.BodySize, S.Text);
+        return img;
+    }
+
+    private static void BuildRefillPanel(GameManager gm, SceneObject stage, bool fuel,
+        Func<SceneObject, string, MenuRect, string, Color, int, SceneObject> key)
+    {
+        var panel = Card(stage, fuel ? "Fuel_Panel" : "Health_Panel", fuel ? "加油站" : "维修站", out var body);
+        var bar = FillBar(body, fuel ? "fuelpanel_image" : "healthpanel_image", new MenuRect(80, 130, 600, 44), fuel ? S.Primary : S.Go, 1).GetComponent<Image>();
+        var pct = Text(body, "Percent", new MenuRect(700, 118, 140, 70), "100%", S.BodySize, S.Text).GetComponent<Text>();
+        Text(body, "CashLabel", new MenuRect(80, 200, 200, 60), "金币", S.SmallSize, S.SoftText, centred: false);
+        var cash = Text(body, "Cash", new MenuRect(200, 196, 400, 66), "0", S.BodySize, S.Gold, centred: false).GetComponent<Text>();
+        var offer = Node(body, "Offer", new MenuRect(0, 280, 900, 140));
+        key(offer, fuel ? "cashtorefuel" : "cashtohealth", new MenuRect(60, 10, 380, 110), "1000 金币加满", S.Primary, S.BodySize);
+        var video = key(offer, fuel ? "wvtogetfuel" : "wvtogethealth", new MenuRect(460, 10, 380, 110), "看视频免费加满", S.Secondary, S.BodySize);
+        var full = Text(body, "Full", new MenuRect(0, 290, 900, 110), fuel ? "油箱已加满！" : "车辆已修好！", S.HeadingSize, S.Go);
+        var txt = Text(body, "Note", new MenuRect(0, 420, 900, 40), "视频暂不可用", S.SmallSize, S.SoftText);
+        key(body, fuel ? "closeFuel" : "CloseHealth", new MenuRect(300, 450, 300, 90), "继续驾驶", S.Go, S.BodySize);
+        if (fuel)
+        {
+            gm.Fuel_Panel = panel; gm.fuelpanel_image = bar; gm.fpercentage = pct; gm.fcash = cash;
+            gm.fuelps.Add(offer); gm.fuelps.Add(full); gm.rewdfuelpanel.Add(video); gm.Txtfuelpanel = txt;
+        }
+        else
+        {
+            gm.Health_Panel = panel; gm.healthpanel_image = bar; gm.Hpercentage = pct; gm.Hcash = cash;
+            gm.Healthps.Add(offer); gm.Healthps.Add(full); gm.rewdhealthpanel.Add(video); gm.Txthealthpanel = txt;
+        }
+    }
+}

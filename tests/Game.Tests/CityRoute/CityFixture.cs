@@ -1,0 +1,78 @@
+using BusGame.Engine;
+
+namespace BusGame.Game.Tests;
+
+/// <summary>A city-route level loaded straight from the menu's statics, with recording ads and toasts.</summary>
+internal sealed class CityFixture : IDisposable
+{
+    public readonly RecordingFacade Facade = new();
+    public readonly RecordingToast Toast = new();
+    public readonly PreferencesStore Store = PreferencesStore.InMemory();
+    public World World = null!;
+
+    public CityFixture()
+    {
+        GoogleAdMobController.Instance = null;
+        GoogleAdMobController.Facade = Facade;
+        NetworkReachability.Probe = () => true;
+        ShowToast.Bridge = Toast;
+        GameManager.next = GameManager.lvlcomplete = GameManager.ishome = false;
+        GameRandom.Seed(3);
+    }
+
+    public CityFixture Load(int level = 1, int bus = 0, GameMode mode = GameMode.ModeLevels, int coins = 0)
+    {
+        Store.SetInt(PrefKeys.Mode, (int)mode);
+        Store.SetInt(PrefKeys.Totalcoins, coins);
+        SettingsStore.Use(Store);
+        World = GameFixture.Launch(Store, GameModeTable.Get(mode).Scene);
+        Mainmenu.lvlnumber = level;
+        Mainmenu.OnDisplayCar = bus;
+        World.Scenes.LoadNow(GameModeTable.Get(mode).Scene);
+        World.Step(World.FixedStepSeconds);
+        return this;
+    }
+
+    public GameManager GM => GameManager.instance!;
+    public PassengerManager PM => PassengerManager.instance!;
+    public Player Bus => GM.playerscript!;
+    public float Fuel { get => GM.Fuel_Image!.FillAmount; set => GM.Fuel_Image!.FillAmount = value; }
+    public float Health { get => GM.Health_Image!.FillAmount; set => GM.Health_Image!.FillAmount = value; }
+    public int Coins => SettingsStore.GetInt(PrefKeys.Totalcoins);
+
+    public void Run(float seconds) => World.Run(seconds);
+    public void Press(string key) => Assert.True(UiSystem.For(World).PressButton(key), $"no pressable button '{key}'");
+
+    /// <summary>Drives the bus onto the next stop of the route by putting it on the trigger.</summary>
+    public void ArriveAtStop(SceneObject stopTrigger)
+    {
+        GM.PlayerBus!.Transform.Position = stopTrigger.Transform.Position;
+        World.Step(World.FixedStepSeconds);
+        World.Step(World.FixedStepSeconds);
+    }
+
+    /// <summary>The stop triggers of a level, in route order.</summary>
+    public SceneObject[] Triggers(int level)
+    {
+        var root = GM.GameLevelsObject!.Transform.GetChild(level - 1);
+        var list = new List<SceneObject>();
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            var t = child.Find("PickTrigger") ?? child.Find("DropTrigger");
+            if (t is not null) list.Add(t.SceneObject);
+        }
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1;
+        GoogleAdMobController.Facade = new VantaAdsFacade();
+        GoogleAdMobController.Instance = null;
+        NetworkReachability.Probe = NetworkReachability.HasInterfaceUp;
+        ShowToast.Bridge = new ShowToastDesktop();
+        GameManager.next = GameManager.lvlcomplete = GameManager.ishome = false;
+        VehicleSettings.Reset();
+    }
+}
