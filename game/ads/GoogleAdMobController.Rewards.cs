@@ -35,6 +35,7 @@ public partial class GoogleAdMobController
         var menu = Live(Mainmenu.instance);
         var parking = Live(GameManagerpk.instance);
         var city = Live(GameManager.instance);
+        var racing = Live(RacingManager.instance);
 
         if (Take(ref Mainmenu.WVToUnlockMode, menu)) menu!.UpdateModeUnlockLevel();
 
@@ -46,6 +47,9 @@ public partial class GoogleAdMobController
         if (Take(ref GameManager.isSkip, city)) Grant(city!.GiveskipLevelReward, SkipToast);
         if (Take(ref GameManager.isHealth, city)) Grant(city!.GiveHelath, HealthToast);
         if (Take(ref GameManager.isDouble, city)) Grant(city!.GiveDoubleCashReward, DoubleToast);
+
+        // The racing skip has no flag here: a racing skip video grants nothing.
+        if (Take(ref RacingManager.isDouble, racing)) Grant(racing!.GiveDoubleCashReward, DoubleToast);
 
         if (Take(ref Mainmenu.isCash, menu)) Grant(menu!.GiveCashReward, CashToast);
         if (Take(ref Mainmenu.ismmskip, menu)) menu!.MMskippedReward();

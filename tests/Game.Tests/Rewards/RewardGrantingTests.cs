@@ -34,7 +34,7 @@ public class RewardGrantingTests
         Mainmenu.iswvforoffer2 || Mainmenu.iswvforoffer3;
 
     private static bool AnyGameplayFlag => GameManagerpk.isSkip || GameManagerpk.islives || GameManagerpk.isDouble ||
-        GameManager.isFule || GameManager.isSkip || GameManager.isHealth || GameManager.isDouble;
+        GameManager.isFule || GameManager.isSkip || GameManager.isHealth || GameManager.isDouble || RacingManager.isDouble;
 
     [Theory]
     [InlineData("wvtogetcash", null, 0, "新增 10000！", "totalcoins", 10000)]
@@ -203,6 +203,25 @@ public class RewardGrantingTests
 
         Succeed(f.Facade);
         Assert.Single(f.Toast.Shown);
+    }
+
+    [Fact]
+    public void A_race_double_reward_video_pays_the_reward_once_more_and_a_race_skip_video_grants_nothing()
+    {
+        using var f = new RacingFixture().Load(coins: 30);
+        f.RM.LevelCompleteReward();
+        int reward = f.RM.calculatedReward;
+        f.RM.Gameplay_Buttons("wvdblereward");
+        Succeed(f.Facade);
+        Assert.Equal(new[] { "现金翻倍！" }, f.Toast.Shown);
+        Assert.Equal(2 * reward, SettingsStore.GetInt(PrefKeys.Coins));
+        Assert.Equal(30 + 2 * reward, f.Coins);
+        Assert.False(RacingManager.isDouble);
+
+        f.RM.Gameplay_Buttons("wvskiplevel");
+        Succeed(f.Facade);
+        Assert.Single(f.Toast.Shown);
+        Assert.Equal(30 + 2 * reward, f.Coins);
     }
 
     [Fact]
