@@ -16,6 +16,7 @@ public static class GameScenes
         world.Scenes.Register(GameModeTable.Get(GameMode.ModeNewLevels).Scene, CitySceneBuilder.BuildNewLevels);
         world.Scenes.Register(GameModeTable.Get(GameMode.ModeParking).Scene, ParkingSceneBuilder.BuildFirst);
         world.Scenes.Register(GameModeTable.Get(GameMode.ModeParking2).Scene, ParkingSceneBuilder.BuildSecond);
+        world.Scenes.Register(GameModeTable.Get(GameMode.ModeRacing).Scene, RacingSceneBuilder.Build);
         GameModeTable.AliasMenuScene(world);
     }
 }

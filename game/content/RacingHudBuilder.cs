@@ -1,0 +1,183 @@
+using BusGame.Engine;
+using static BusGame.MenuKit;
+using S = BusGame.MenuStyle;
+
+namespace BusGame;
+
+/// <summary>The racing HUD, countdown, racer labels and panels, in the menu's style, buttons bound to the manager by key.</summary>
+public static class RacingHudBuilder
+{
+    public const float W = 1920, H = 1080;
+
+    public static void Build(RacingManager rm)
+    {
+        var canvas = Ui.Canvas("RacingCanvas").SceneObject;
+        var stage = Node(canvas, "Stage", Place.Center(W, H));
+        SceneObject Key(SceneObject parent, string key, MenuRect r, string label, Color color, int size = S.ButtonSize) =>
+            Button(parent, key, r, label, color, () => rm.Gameplay_Buttons(key), size);
+
+        RacerLabels(rm, stage);
+        Driving(rm, stage, Key);
+
+        rm.wrongway = Text(stage, "wrongway", new MenuRect(W / 2 - 400, 300, 800, 120), "⚠ 方向错误！", S.TitleSize, S.Danger);
+        rm.wrongway.SetActive(false);
+        rm.blink = Image(stage, "Blink", Place.Fill(-400), new Color(1, 1, 1, 0.35f), active: false, rounded: false);
+        rm.Lvl_Completed = Panel(stage, "Lvl_Completed", new MenuRect(0, 420, W, 200), S.Shade, active: false, rounded: false);
+        Text(rm.Lvl_Completed, "Banner", new MenuRect(0, 20, W, 160), "比赛结束！", S.TitleSize, S.Gold);
+
+        Countdown(rm, stage);
+
+        rm.Pause_panel = Card(stage, "Pause_panel", "暂停", out var pause);
+        Key(pause, "resume", new MenuRect(60, 200, 240, 110), "继续", S.Go);
+        Key(pause, "restart", new MenuRect(330, 200, 240, 110), "重新开始", S.Primary);
+        Key(pause, "home", new MenuRect(600, 200, 240, 110), "主菜单", S.Muted);
+
+        rm.Levelfail_panel = Card(stage, "Levelfail_panel", "比赛失败", out var fail);
+        Key(fail, "restart", new MenuRect(60, 300, 370, 110), "重新开始", S.Primary);
+        Key(fail, "home", new MenuRect(470, 300, 370, 110), "主菜单", S.Muted);
+
+        rm.Levelcomplete_panel = Card(stage, "Levelcomplete_panel", "比赛完成！", out var done);
+        var table = Node(done, "EndTable", new MenuRect(60, 100, 780, 250));
+        rm.LCposSprites = Node(table, "LCposSprites", new MenuRect(0, 0, 780, 250), active: false);
+        for (int place = 1; place <= 4; place++)
+        {
+            float y = (place - 1) * 60;
+            Image(rm.LCposSprites, "Place" + place, new MenuRect(0, y, 780, 54), new Color(1, 0.84f, 0.29f, 0.25f), active: false);
+            rm.numbers.Add(Text(table, "Number" + place, new MenuRect(10, y, 90, 54), place.ToString(), S.ButtonSize, S.Gold));
+            rm.numbers[^1].SetActive(false);
+            rm.levelcompNames.Add(Text(table, "Name" + place, new MenuRect(120, y, 400, 54), "", S.BodySize, S.Text, centred: false).GetComponent<Text>()!);
+        }
+        Text(done, "RewardLabel", new MenuRect(540, 110, 300, 60), "奖励金币", S.SmallSize, S.SoftText);
+        rm.levelcompleterewardtext = Text(done, "Reward", new MenuRect(540, 170, 300, 90), "0", S.HeadingSize, S.Gold).GetComponent<Text>();
+        var dbl = Key(done, "wvdblereward", new MenuRect(540, 270, 300, 80), "看视频双倍", S.Secondary, S.SmallSize);
+        rm.winrewardb.Add(dbl);
+        rm.completethingstohide.Add(dbl);
+        Key(done, "next", new MenuRect(60, 400, 240, 110), "下一关", S.Go);
+        Key(done, "restart", new MenuRect(330, 400, 240, 110), "重玩", S.Primary);
+        Key(done, "home", new MenuRect(600, 400, 240, 110), "主菜单", S.Muted);
+
+        rm.CelebrationPanel = Node(stage, "CelebrationPanel", new MenuRect(0, 0, W, H), active: false);
+        Image(rm.CelebrationPanel, "Band", new MenuRect(0, 380, W, 260), S.Shade, rounded: false);
+        Text(rm.CelebrationPanel, "Cheer", new MenuRect(0, 400, W, 140), "冲过终点！", S.TitleSize, S.Gold);
+        Text(rm.CelebrationPanel, "Sub", new MenuRect(0, 540, W, 70), "正在结算…", S.BodySize, S.Text);
+
+        NamePanel(stage);
+
+        rm.LoadingPanel = Panel(stage, "LoadingPanel", Place.Fill(-400), S.Backdrop, active: false, rounded: false);
+        Text(rm.LoadingPanel, "Loading", new MenuRect(400, 500, W - 800, 100), "加载中…", S.HeadingSize, S.Text);
+    }
+
+    private static SceneObject Card(SceneObject stage, string name, string title, out SceneObject body)
+    {
+        var screen = Node(stage, name, new MenuRect(0, 0, W, H), active: false);
+        Image(screen, name + "_shade", Place.Fill(-400), S.Shade, rounded: false, raycast: true);
+        body = Panel(screen, name + "_card", new MenuRect(W / 2 - 450, 240, 900, 580), S.Card);
+        Text(body, name + "_title", new MenuRect(0, 16, 900, 80), title, S.HeadingSize, S.Gold);
+        return screen;
+    }
+
+    /// <summary>A place number floating above every racer, and the player's name on the HUD.</summary>
+    private static void RacerLabels(RacingManager rm, SceneObject stage)
+    {
+        foreach (var bus in rm.Buses.Concat(rm.AIBuses))
+        {
+            var pm = bus.GetComponent<PositionManager>()!;
+            var label = Panel(stage, bus.Name + "_place", Place.Center(150, 64), S.Bar, active: false);
+            label.AddComponent<WorldAnchor>().Target = bus.Transform;
+            var t = Text(label, "Place", new MenuRect(0, 0, 150, 64), "", S.BodySize, bus.CompareTag("Player") ? S.Gold : S.Text).GetComponent<Text>();
+            pm.positioncanvas = label;
+            pm.positionTxt = t;
+        }
+    }
+
+    private static void Driving(RacingManager rm, SceneObject stage, Func<SceneObject, string, MenuRect, string, Color, int, SceneObject> key)
+    {
+        var hud = Node(stage, "Gamepaly_panel", new MenuRect(0, 0, W, H), active: false);
+        rm.Gamepaly_panel = hud;
+        var top = Panel(hud, "StatusCard", new MenuRect(30, 24, 560, 150), S.Bar);
+        Text(top, "CoinLabel", new MenuRect(24, 14, 120, 56), "金币", S.SmallSize, S.SoftText, centred: false);
+        rm.cashtext = Text(top, "Cash", new MenuRect(130, 10, 400, 64), "0", S.ButtonSize, S.Gold, centred: false).GetComponent<Text>();
+        Text(top, "NameLabel", new MenuRect(24, 84, 120, 50), "车手", S.SmallSize, S.SoftText, centred: false);
+        var name = Text(top, "PlayerName", new MenuRect(130, 80, 400, 56), "", S.BodySize, S.Text, centred: false).GetComponent<Text>();
+        foreach (var bus in rm.Buses) bus.GetComponent<breakk>()!.playername = name;
+
+        key(hud, "pause", new MenuRect(W - 190, 24, 160, 96), "暂停", S.Muted, S.BodySize);
+        Button(hud, "Camera", new MenuRect(W - 370, 24, 160, 96), "视角", S.Secondary, () => { ChaseCamera.Active?.ChangeCamera(); rm.camvalue(); }, S.BodySize);
+        Button(hud, "Horn", new MenuRect(W - 550, 24, 160, 96), "喇叭", S.Secondary, rm.PlayHorn, S.BodySize);
+        Button(hud, "MiniSetting", new MenuRect(W - 730, 24, 160, 96), "操控", S.Secondary, rm.OnOffMiniSetting, S.BodySize);
+        rm.minisettingpanel = Panel(hud, "minisettingpanel", new MenuRect(W - 730, 130, 520, 130), S.Card, active: false);
+        string[] modes = { "按键", "方向盘", "重力" };
+        for (int r = 0; r < 3; r++)
+        {
+            int choice = r;
+            Button(rm.minisettingpanel, "Control" + r, new MenuRect(20 + r * 165, 20, 150, 90), modes[r], S.Secondary, () => rm.Controlchanging(choice), S.SmallSize);
+            var sel = Panel(rm.minisettingpanel, "ControlSelected" + r, new MenuRect(20 + r * 165, 20, 150, 90), S.Go, active: false);
+            Text(sel, "Label", new MenuRect(0, 0, 150, 90), modes[r] + " ✓", S.SmallSize, S.Text);
+            rm.Controlslbtn.Add(sel);
+        }
+
+        var dash = Panel(hud, "Dashboard", new MenuRect(W / 2 - 200, H - 200, 400, 170), S.Bar);
+        rm.Speed_text = Text(dash, "Speed_text", new MenuRect(20, 10, 360, 100), "0", S.TitleSize, S.Text).GetComponent<Text>();
+        Text(dash, "Kmh", new MenuRect(20, 100, 360, 40), "公里/小时", S.SmallSize, S.SoftText);
+        rm.Speed_Image = FillBar(dash, "Speed_Image", new MenuRect(30, 140, 340, 18), S.Gold, 0).GetComponent<Image>();
+
+        var controls = hud.AddComponent<MobileControls>();
+        var arrows = Node(hud, "ArrowGroup", new MenuRect(0, 0, W, H));
+        Touch(arrows, "Left", new MenuRect(40, H - 240, 180, 180), "◀", TouchControl.Left);
+        Touch(arrows, "Right", new MenuRect(240, H - 240, 180, 180), "▶", TouchControl.Right);
+        controls.ArrowGroup = arrows;
+        Touch(hud, "Brake", new MenuRect(W - 440, H - 240, 180, 180), "刹车", TouchControl.Brake);
+        Touch(hud, "Gas", new MenuRect(W - 230, H - 280, 190, 240), "油门", TouchControl.Gas);
+    }
+
+    private static SceneObject Touch(SceneObject parent, string name, MenuRect r, string label, TouchControl control)
+    {
+        var img = Image(parent, name, r, new Color(0.05f, 0.1f, 0.2f, 0.55f), raycast: true);
+        img.AddComponent<TouchButton>().Control = control;
+        Text(img, name + "_label", new MenuRect(0, 0, r.W, r.H), label, S.BodySize, S.Text);
+        return img;
+    }
+
+    private static void Countdown(RacingManager rm, SceneObject stage)
+    {
+        var blinkcanvas = Node(stage, "CountdownCanvas", new MenuRect(0, 0, W, H));
+        var go = blinkcanvas.AddComponent<GOAnimation>();
+        SceneObject Stage(string name, string text, Color color)
+        {
+            var o = Text(blinkcanvas, name, new MenuRect(W / 2 - 300, 280, 600, 300), text, 220, color);
+            o.SetActive(false);
+            return o;
+        }
+        SceneObject Flash(string name) => Image(blinkcanvas, name, Place.Fill(-400), new Color(1, 1, 1, 0.5f), active: false, rounded: false);
+        go.path1 = Stage("Three", "3", S.Danger);
+        go.blink2 = Flash("Blink2");
+        go.path2 = Stage("Two", "2", S.Primary);
+        go.blink3 = Flash("Blink3");
+        go.path3 = Stage("One", "1", S.Gold);
+        go.blink4 = Flash("Blink4");
+        // The go sign stays on the stage: the countdown canvas goes two seconds later.
+        go.goo = Text(stage, "Go", new MenuRect(W / 2 - 400, 280, 800, 300), "出发！", 200, S.Go);
+        go.goo.SetActive(false);
+        go.blinkcanvas = blinkcanvas;
+        go._qobMainCamera = rm.Mainqobcamera;
+    }
+
+    private static void NamePanel(SceneObject stage)
+    {
+        var holder = Node(stage, "PlayerNameHolder", new MenuRect(0, 0, 1, 1));
+        var pn = holder.AddComponent<Playername>();
+        pn.playernamepanel = Card(stage, "playernamepanel", "输入车手名字", out var body);
+        var input = Ui.InputField(body, "PlayerNameinput", new MenuRect(150, 140, 600, 100).Place, "", S.BodySize, 16);
+        pn.PlayerNameinput = input;
+        pn.edit = Text(input.SceneObject, "Hint", new MenuRect(0, 0, 600, 100), "点击输入名字", S.BodySize, S.SoftText);
+        pn.pic = Image(body, "Picture", new MenuRect(390, 270, 120, 120), S.Secondary, circle: true).GetComponent<Image>();
+        pn.imgs.AddRange(new[] { UiSprite.Circle, UiSprite.Rounded(Corner), UiSprite.Rectangle });
+        for (int i = 0; i < pn.imgs.Count; i++)
+        {
+            int k = i;
+            Button(body, "Picture" + i, new MenuRect(150 + i * 110, 280, 90, 90), (i + 1).ToString(), S.Muted, () => pn.playerselected(k), S.SmallSize);
+        }
+        Button(body, "SaveName", new MenuRect(150, 420, 280, 110), "确定", S.Go, pn.savePlayerName);
+        Button(body, "CloseName", new MenuRect(470, 420, 280, 110), "跳过", S.Muted, pn.ClosePlayerName);
+    }
+}

@@ -1,0 +1,52 @@
+using BusGame.Engine;
+
+namespace BusGame;
+
+/// <summary>Asks once for the racer name shown for the player in races.</summary>
+public class Playername : Component
+{
+    public const string EmptyName = "Player01", ClosedName = "You";
+
+    public InputField? PlayerNameinput;
+    public SceneObject? playernamepanel, edit;
+    public Image? pic;
+    public List<UiSprite> imgs = new();
+    public bool editbool;
+
+    protected override void Start()
+    {
+        editbool = true;
+        if (SettingsStore.GetInt(PrefKeys.PNENTERED) == 0) playernamepanel?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!editbool || string.IsNullOrEmpty(PlayerNameinput?.Value)) return;
+        edit?.SetActive(false);
+        editbool = false;
+    }
+
+    public void savePlayerName()
+    {
+        var typed = PlayerNameinput?.Value ?? "";
+        SettingsStore.SetString(PrefKeys.Playername, typed.Length == 0 ? EmptyName : typed);
+        Close();
+    }
+
+    public void ClosePlayerName()
+    {
+        SettingsStore.SetString(PrefKeys.Playername, ClosedName);
+        Close();
+    }
+
+    private void Close()
+    {
+        SettingsStore.SetInt(PrefKeys.PNENTERED, 1);
+        playernamepanel?.SetActive(false);
+    }
+
+    public void playerselected(int index)
+    {
+        if (pic is not null && index >= 0 && index < imgs.Count) pic.Sprite = imgs[index];
+    }
+}

@@ -1,0 +1,120 @@
+using BusGame.Engine;
+
+namespace BusGame.Game.Tests;
+
+public class RaceFinishTests
+{
+    private static RacingFixture Started(int level, int progress = 0, int coins = 0)
+    {
+        var f = new RacingFixture().Load(level, coins: coins, progress: progress);
+        f.Run(9.6f);
+        return f;
+    }
+
+    [Fact]
+    public void Racers_park_in_the_end_slots_in_crossing_order_and_the_table_shows_their_places()
+    {
+        using var f = Started(2);
+        var (first, second) = (f.RM.Aicarsonplay[0], f.RM.Aicarsonplay[1]);
+        // Places are set by hand here; the live standings are covered elsewhere.
+        foreach (var racer in f.RM.Aicarsonplay.Append(f.Bus)) f.Place(racer).calculatePosition = false;
+        f.Place(first).position = 1;
+        f.Place(second).position = 3;
+        f.Cross(first);
+        var slots = f.RM.OpponentsEndposes!.GetChild(1);
+        Assert.Equal(slots.GetChild(0).Position, first.Transform.Position);
+        Assert.True(first.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.False(first.GetComponent<AIDriver>()!.Enabled);
+
+        f.Place(f.Bus).position = 2;
+        f.Cross(f.Bus);
+        Assert.False(f.RM.Gamepaly_panel!.ActiveSelf);
+        Assert.False(f.Place(second).Enabled);
+        Assert.Equal(new[] { RacingLevels.OpponentNames[0], RacingManager.PlayerRowName, RacingLevels.OpponentNames[2] },
+            f.RM.levelcompNames.Take(3).Select(t => t.Value));
+        Assert.Equal(FinishTriggerRacing.PlayerRowColor, f.RM.levelcompNames[1].Color);
+        f.Run(0.7f);
+        Assert.Equal(slots.GetChild(1).Position, f.Bus.Transform.Position);
+        Assert.True(f.RM.Lvl_Completed!.ActiveSelf);
+        Assert.False(f.RM.QOBCam!.GetComponent<ChaseCamera>()!.Enabled);
+        Assert.True(f.RM.QOBCaminner!.GetComponent<finalrotate>()!.Enabled);
+
+        f.Cross(second);
+        Assert.Equal(slots.GetChild(2).Position, second.Transform.Position);
+        Assert.Equal(3, f.Finish.Opponentcounter);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(3, 5, 5)]
+    [InlineData(6, 5, 6)]
+    [InlineData(10, 9, 9)]
+    public void Finishing_completes_the_level_pays_the_reward_and_records_progress(int level, int progress, int stored)
+    {
+        using var f = Started(level, progress, coins: 700);
+        f.Cross(f.Bus);
+        f.Run(17.9f);
+        Assert.False(f.RM.Levelcomplete_panel!.ActiveSelf);
+        f.Run(0.2f);
+        Assert.True(f.RM.Levelcomplete_panel.ActiveSelf);
+        Assert.Equal(stored, SettingsStore.GetInt(PrefKeys.Racinglevels));
+        int baseReward = RacingLevels.BaseReward(level);
+        Assert.InRange(f.RM.calculatedReward, baseReward, baseReward + 999);
+        Assert.Equal(700 + f.RM.calculatedReward, f.Coins);
+        Assert.Equal(f.RM.calculatedReward.ToString(), f.RM.levelcompleterewardtext!.Value);
+        Assert.Equal(f.RM.Aicarsonplay.Count + 1, f.RM.numbers.Count(n => n.ActiveSelf));
+        f.Run(1.1f); // the controller shows an interstitial after its own short delay
+        Assert.Equal(1, f.Facade.Count("ShowInters"));
+
+        f.RM.GiveDoubleCashReward();
+        Assert.Equal(2 * f.RM.calculatedReward, SettingsStore.GetInt(PrefKeys.Coins));
+        Assert.Equal(700 + 2 * f.RM.calculatedReward, f.Coins);
+    }
+
+    [Theory]
+    [InlineData(4, false, 5)]
+    [InlineData(5, true, 5)]
+    public void Next_plays_on_within_a_block_of_five_and_then_returns_to_the_menu(int level, bool toMenu, int nextLevel)
+    {
+        using var f = Started(level);
+        f.RM.Levelcomplete_panel!.SetActive(true);
+        f.Press("next");
+        f.World.Step(World.FixedStepSeconds);
+        Assert.Equal(nextLevel, Mainmenu.lvlnumber);
+        Assert.Equal(toMenu ? GameModeTable.MenuScene : "Racing", f.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Pause_freezes_the_race_and_resume_brings_the_hud_back()
+    {
+        using var f = Started(1);
+        f.Run(2f);
+        var ai = f.RM.Aicarsonplay[0];
+        f.Press("pause");
+        Assert.Equal(0, Time.TimeScale);
+        Assert.True(f.RM.Pause_panel!.ActiveSelf);
+        var at = ai.Transform.Position;
+        f.Run(3f);
+        Assert.Equal(at, ai.Transform.Position);
+        f.Press("resume");
+        f.Run(0.3f);
+        Assert.True(f.RM.Gamepaly_panel!.ActiveSelf);
+        Assert.False(f.RM.Pause_panel.ActiveSelf);
+        Assert.NotEqual(at, ai.Transform.Position);
+        f.Press("pause");
+        f.Press("home");
+        f.World.Step(World.FixedStepSeconds);
+        Assert.Equal(GameModeTable.MenuScene, f.World.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(4999, true, 4999)]
+    [InlineData(5000, false, 0)]
+    public void Paid_repair_needs_five_thousand(int coins, bool toast, int left)
+    {
+        using var f = Started(1, coins: coins);
+        f.RM.Gameplay_Buttons("cashtohealth");
+        Assert.Equal(left, f.Coins);
+        Assert.Equal(toast, f.Toast.Shown.Contains(RacingManager.NotEnoughCashToast));
+    }
+}
