@@ -17,6 +17,8 @@ public static class RacingSceneBuilder
 
     public static void Build(World world)
     {
+        // Opened straight from the command line the menu has chosen no level yet: race the first one.
+        if (Mainmenu.lvlnumber is < 1 or > RacingLevels.Count) Mainmenu.lvlnumber = 1;
         if (GoogleAdMobController.Instance == null || GoogleAdMobController.Instance!.World != world)
             new SceneObject("GoogleAdMobController").AddComponent<GoogleAdMobController>();
 
@@ -48,7 +50,7 @@ public static class RacingSceneBuilder
         map.AddComponent<Camera>().Depth = 2;
         var minimap = map.AddComponent<Minimap>();
         minimap.Viewport = (0.8f, 0.2f, 0.18f, 0.3f);
-        minimap.ViewSize = 420;
+        minimap.ViewSize = 160;
         rm.MapItems = map;
 
         Ground();
