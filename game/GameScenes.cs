@@ -14,6 +14,8 @@ public static class GameScenes
         foreach (var scene in GameModeTable.All.Select(r => r.Scene).Distinct()) world.Scenes.Register(scene, w => ScenePlaceholder.Build(w, scene));
         world.Scenes.Register(GameModeTable.Get(GameMode.ModeLevels).Scene, CitySceneBuilder.BuildLevels);
         world.Scenes.Register(GameModeTable.Get(GameMode.ModeNewLevels).Scene, CitySceneBuilder.BuildNewLevels);
+        world.Scenes.Register(GameModeTable.Get(GameMode.ModeParking).Scene, ParkingSceneBuilder.BuildFirst);
+        world.Scenes.Register(GameModeTable.Get(GameMode.ModeParking2).Scene, ParkingSceneBuilder.BuildSecond);
         world.Scenes.Register(GameModeTable.Get(GameMode.ModeRacing).Scene, RacingSceneBuilder.Build);
         GameModeTable.AliasMenuScene(world);
     }

@@ -51,6 +51,7 @@ public sealed class World
     private int deadComponents, deadObjects;
     private readonly List<(EngineObject target, float due)> delayedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
+    // Walked by index: a hook may add a system (a button press that shows the first toast or ad).
     private readonly List<IWorldSystem> systems = new();
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private Component[] iterBuffer = Array.Empty<Component>();
@@ -372,7 +373,7 @@ public sealed class World
         foreach (var c in obj.Components.ToArray()) DestroyComponent(c, removeFromObject: false);
         obj.MarkDestroyed();
         obj.Transform.DetachFromParentSilently();
-        foreach (var s in systems) s.ObjectDestroyed(this, obj);
+        for (int i = 0; i < systems.Count; i++) systems[i].ObjectDestroyed(this, obj);
         deadObjects++;
     }
 
@@ -384,7 +385,7 @@ public sealed class World
         if (c.enabledCalled) { c.enabledCalled = false; Safe(c, "OnDisable", c.OnDisable); }
         if (c.awoken) Safe(c, "OnDestroy", c.OnDestroy);
         c.destroyed = true;
-        foreach (var s in systems) s.ComponentRemoved(this, c);
+        for (int i = 0; i < systems.Count; i++) systems[i].ComponentRemoved(this, c);
         deadComponents++;
         if (removeFromObject) c.SceneObject.Detach(c);
     }
@@ -430,7 +431,7 @@ public sealed class World
     /// <summary>Destroys every object that is not kept across scene loads.</summary>
     internal void DestroySceneObjects()
     {
-        foreach (var s in systems) s.SceneUnloading(this);
+        for (int i = 0; i < systems.Count; i++) systems[i].SceneUnloading(this);
         foreach (var o in objects.ToArray())
             if (!o.destroyed && o.Parent is null && !o.Persistent) DestroyObject(o);
         delayedDestroys.RemoveAll(d => d.target.destroyed);
@@ -440,7 +441,7 @@ public sealed class World
 
     internal void NotifySceneLoaded(string name)
     {
-        foreach (var s in systems) s.SceneLoaded(this, name);
+        for (int i = 0; i < systems.Count; i++) systems[i].SceneLoaded(this, name);
     }
 
     // ---- the frame ----
@@ -454,7 +455,7 @@ public sealed class World
         }
 
         Time.Advance(realDelta);
-        foreach (var s in systems) s.BeforeFrame(this);
+        for (int i = 0; i < systems.Count; i++) systems[i].BeforeFrame(this);
         RunStarts();
 
         fixedAccumulator += Time.DeltaTime;
@@ -465,7 +466,7 @@ public sealed class World
             steps++;
             Time.InFixedStep = true;
             ForEach(Callback.FixedUpdate);
-            foreach (var s in systems) s.FixedStep(this, FixedStepSeconds);
+            for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(this, FixedStepSeconds);
             Time.InFixedStep = false;
         }
         if (steps == MaxFixedStepsPerFrame && fixedAccumulator > FixedStepSeconds) fixedAccumulator = 0;
@@ -474,9 +475,9 @@ public sealed class World
         ForEach(Callback.Update);
         Timers.Tick();
         Coroutines.Tick();
-        foreach (var s in systems) s.AfterUpdate(this);
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterUpdate(this);
         ForEach(Callback.LateUpdate);
-        foreach (var s in systems) s.AfterLateUpdate(this);
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateUpdate(this);
 
         FlushDestroys();
         Scenes.ProcessPendingLoad();
@@ -487,7 +488,7 @@ public sealed class World
     /// <summary>Ends the game: flushes saved state and tells the systems.</summary>
     public void Shutdown()
     {
-        foreach (var s in systems) s.Shutdown(this);
+        for (int i = 0; i < systems.Count; i++) systems[i].Shutdown(this);
         SettingsStore.Flush();
     }
 

@@ -37,6 +37,13 @@ public partial class GameManager
         VehicleSettings.RunEngineAtAwake = false;
         VehicleSettings.EngineStopped = () => { if (instance != null) instance.KillEngine(); };
         VehicleSettings.EngineStarted = () => { if (instance != null) instance.startengine(); };
+        // The wheel view puts the player in the driver's seat; the third-person view shows the driver model.
+        VehicleSettings.CameraViewChanged = (_, view) =>
+        {
+            if (Player.instance == null) return;
+            if (view == ChaseCamera.WheelView) Player.instance.InnerViewfn();
+            else if (view == ChaseCamera.ThirdPersonView) Player.instance.OuterViewfn();
+        };
         if (Mode == 0)
         {
             lvlnumber = CityLevels.Playable(Mainmenu.lvlnumber);

@@ -74,8 +74,47 @@ public static class CityHudBuilder
         Text(gm.CelebrationPanel, "Cheer", new MenuRect(0, 400, W, 140), "太棒了！所有乘客已送达", S.TitleSize, S.Gold);
         Text(gm.CelebrationPanel, "Sub", new MenuRect(0, 540, W, 70), "正在结算…", S.BodySize, S.Text);
 
+        BuildTutorial(gm, stage);
+
         gm.LoadingPanel = Panel(stage, "LoadingPanel", Place.Fill(-400), S.Backdrop, active: false, rounded: false);
         Text(gm.LoadingPanel, "Loading", new MenuRect(400, 500, W - 800, 100), "加载中…", S.HeadingSize, S.Text);
+    }
+
+    // Each tutorial step: the pointer's centre (reference pixels), its arrow and what the step says.
+    private static readonly (float X, float Y, string Arrow, string Text)[] tutorialSteps =
+    {
+        (560, 66, "◀", "金币：完成路线和收集金币都能获得金币。"),
+        (600, 137, "◀", "燃料：行驶会消耗燃料，油箱空了需要加油。"),
+        (600, 201, "◀", "车况：每次碰撞都会损坏车辆，注意安全驾驶！"),
+        (785, 160, "▲", "乘客：这里显示已接送和总共的乘客数量。"),
+        (1810, 160, "▲", "暂停：随时暂停游戏（键盘 Esc）。"),
+        (1450, 160, "▲", "喇叭：按喇叭提醒路上的行人（键盘 H）。"),
+        (1630, 160, "▲", "视角：切换车外和驾驶座视角。"),
+        (1270, 160, "▲", "操控：选择按键、方向盘或重力感应操控。"),
+        (1095, 840, "▼", "引擎：先点击这里启动引擎（键盘 Enter）。"),
+        (1785, 760, "▼", "油门：踩油门前进（键盘 W / ↑）。"),
+        (1570, 800, "▼", "刹车：减速或倒车（键盘 S / ↓）。"),
+        (230, 800, "▼", "方向：左右转向（键盘 A D / ← →）。"),
+        (1570, 660, "▼", "手刹：紧急停车（键盘空格）。跟着箭头去车站接送乘客吧！"),
+    };
+
+    private static void BuildTutorial(GameManager gm, SceneObject stage)
+    {
+        var tutorial = Node(stage, "Tutorial", new MenuRect(0, 0, W, H));
+        var play = tutorial.AddComponent<howtoplay>();
+        play.helppanel = Panel(tutorial, "helppanel", new MenuRect(W / 2 - 470, 128, 940, 170), S.Card, active: false);
+        play.helptext = Node(play.helppanel, "helptext", new MenuRect(30, 10, 700, 150));
+        for (int i = 0; i < tutorialSteps.Length; i++)
+        {
+            var (x, y, arrow, text) = tutorialSteps[i];
+            var t = Text(play.helptext, "Help" + i, new MenuRect(0, 0, 700, 150), text, S.BodySize, S.Text, centred: false);
+            t.GetComponent<Text>()!.Wrap = true;
+            t.SetActive(false);
+            var hand = Text(tutorial, "Hand" + i, new MenuRect(x - 40, y - 40, 80, 80), arrow, S.TitleSize, S.Gold);
+            hand.SetActive(false);
+            play.hand.Add(hand);
+        }
+        Button(play.helppanel, "HelpOK", new MenuRect(760, 35, 150, 100), "好的", S.Go, play.Okey);
     }
 
     private static SceneObject Card(SceneObject stage, string name, string title, out SceneObject body)

@@ -192,7 +192,25 @@ public static class MenuSceneBuilder
         Button(p, "store", new MenuRect(200, 832, 380, 120), "商店", S.Secondary, () => menu.Mainmenu_Buttons("store"));
         Button(p, "playmenu", new MenuRect((W - 620) / 2, 818, 620, 148), "开始游戏", S.Primary, () => menu.Mainmenu_Buttons("playmenu"), S.HeadingSize + 8, S.PrimaryText);
         Button(p, "settings", new MenuRect(W - 580, 832, 380, 120), "设置", S.Secondary, () => menu.Mainmenu_Buttons("settings"));
+        BuildPromotion(p);
         return p;
+    }
+
+    /// <summary>A small card beside the bus that turns through the maker's other games, the first shown to begin with.</summary>
+    private static void BuildPromotion(SceneObject parent)
+    {
+        const float cw = 340, ch = 220;
+        var card = Panel(parent, "Promotion_panel", new MenuRect(40, 540, cw, ch), S.Card);
+        Text(card, "Promotion_title", new MenuRect(0, 10, cw, 50), "更多游戏", S.BodySize, S.SoftText);
+        var promo = card.AddComponent<PromotionAdCalling>();
+        Action[] open = { promo.Promotion1, promo.Promotion2, promo.Promotion3, promo.Promotion4, promo.Promotion5, promo.Promotion6 };
+        promo.PromotionlButtons = new SceneObject[open.Length];
+        for (int i = 0; i < open.Length; i++)
+        {
+            var b = Button(card, "Promotion" + (i + 1), new MenuRect(20, 70, cw - 40, ch - 90), CrossPromotionPages.Titles[i], S.Secondary, open[i], S.BodySize);
+            b.SetActive(i == 0);
+            promo.PromotionlButtons[i] = b;
+        }
     }
 
     private static SceneObject BuildShop(SceneObject canvas, Mainmenu menu)

@@ -304,9 +304,11 @@ public sealed class AdScreens : IWorldSystem, IScreenOverlay, IButtonPresser
         for (int k = 0; k < 4; k++) Rl.DrawRectangle(busX + 12 + k * busW / 4, ground - busH, busW / 5, busH / 3, new RlColor(150, 200, 240, 255));
         Rl.DrawCircle(busX + busW / 5, ground - 10, busH / 5f, Ink);
         Rl.DrawCircle(busX + busW * 4 / 5, ground - 10, busH / 5f, Ink);
-        string status = VideoWatched ? "奖励已到手！关闭即可领取" : $"{MathF.Ceiling(VideoRemaining):0} 秒后获得奖励";
+        bool watched = VideoWatched;
+        string status = watched ? "奖励已到手！关闭即可领取" : $"{MathF.Ceiling(VideoRemaining):0} 秒后获得奖励";
         Centered(status, sw / 2, sh / 8, 44, White);
-        Centered("提前关闭将不会获得奖励", sw / 2, sh / 8 + 58, 26, new RlColor(200, 200, 200, 255));
+        // The early-close warning is wrong once the reward is earned.
+        if (!watched) Centered("提前关闭将不会获得奖励", sw / 2, sh / 8 + 58, 26, new RlColor(200, 200, 200, 255));
         DrawClose(sw, sh, true);
     }
 

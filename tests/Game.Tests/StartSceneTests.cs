@@ -184,7 +184,6 @@ public class StartSceneTests
 public class PlaceholderSceneTests
 {
     [Theory]
-    [InlineData("parking1")]
     [InlineData("Racing")]
     public void A_scene_not_built_yet_leads_back_to_the_menu(string scene)
     {

@@ -203,3 +203,32 @@ public class TimingTests
         Assert.Equal(1, w.Time.FixedStepsThisFrame);
     }
 }
+
+public class SystemTests
+{
+    private sealed class Spawner : IWorldSystem
+    {
+        public int Frames;
+        public void AfterUpdate(World world)
+        {
+            // A click handled inside a system's hook may create another system lazily.
+            if (Frames++ == 0) world.AddSystem(new Counter());
+        }
+    }
+
+    private sealed class Counter : IWorldSystem
+    {
+        public int Frames;
+        public void BeforeFrame(World world) => Frames++;
+    }
+
+    [Fact]
+    public void A_system_added_from_another_systems_hook_runs_from_then_on()
+    {
+        var w = TestWorld.Create();
+        w.AddSystem(new Spawner());
+        w.Step(1 / 60f);
+        w.Step(1 / 60f);
+        Assert.Equal(1, w.GetSystem<Counter>()!.Frames);
+    }
+}

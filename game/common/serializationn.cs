@@ -1,0 +1,17 @@
+using BusGame.Engine;
+
+namespace BusGame;
+
+/// <summary>Carries a player-statistics record set with the scene; nothing reads it.</summary>
+public class serializationn : Component
+{
+    [Serializable]
+    public class PlayerStats
+    {
+        public int movementSpeed;
+        public int hitPoints;
+        public bool hasHealthPotion;
+    }
+
+    public PlayerStats stats = new();
+}

@@ -1,0 +1,307 @@
+using System.Globalization;
+using BusGame.Engine;
+
+namespace BusGame;
+
+/// <summary>
+/// Runs one parking level: picks the bus and the level's objects, owns the HUD, its panels and the damage
+/// bar, completes or fails the level, pays the reward and carries out the parking video rewards.
+/// </summary>
+public class GameManagerpk : Component
+{
+    public const int LastLevel = 50;
+    public const float CompleteCelebrationDelay = 4f;
+    public const string AllAudioSourcesName = "All Audio Sources";
+
+    public static GameManagerpk? instance;
+    /// <summary>Which parking reward the next successful rewarded video grants.</summary>
+    public static bool isSkip, islives, isDouble;
+    /// <summary>Set on "home" and on completion or skip; nothing reads them yet.</summary>
+    public static bool ishome, lvlcomplete;
+
+    // Scene content
+    public SceneObject? Gamepaly_panel, Instaruction_Panel, Pause_panel, Levelfail_panel, Levelcomplete_panel,
+        LoadingPanel, PreCompletePanel, GetLifePanel, minisettingpanel;
+    public SceneObject[] Buses = Array.Empty<SceneObject>();
+    public Image? HealthImage;
+    public Text? Lvlno_text;
+    public Transform? BusStartPosition;
+    public SceneObject? GameLevelsObject;
+    public int[] LevelCompleteRewardint = Array.Empty<int>();
+    public Text? levelcompleterewardtext;
+    public SceneObject[] Controlsbtn = Array.Empty<SceneObject>();
+    public SceneObject[] Controlslbtn = Array.Empty<SceneObject>();
+    public AudioSource? BusstoppedSound;
+    public SceneObject[] completethingstohide = Array.Empty<SceneObject>();
+    public Camera? Mainqobcamera;
+    public SceneObject[] winrewardb = Array.Empty<SceneObject>();
+    public SceneObject[] failrwardb = Array.Empty<SceneObject>();
+
+    // Set by the code
+    public SceneObject? PlayerBus;
+    public int lvlnumber;
+    public int calculatedReward;
+    public SceneObject? allaudiosources;
+    public int camvalueint;
+
+    private static readonly (string Key, MobileInputMode Mode)[] controlRows =
+    {
+        (PrefKeys.Controls.Arrow, MobileInputMode.TouchButtons),
+        (PrefKeys.Controls.Steering, MobileInputMode.SteeringWheel),
+        (PrefKeys.Controls.Tilt, MobileInputMode.Tilt),
+    };
+
+    protected override void Awake()
+    {
+        instance = this;
+        VehicleSettings.AutomaticGear = false;
+        // A damaged save or a stray static must not pick a bus or a level the scene does not have.
+        if (Buses.Length > 0)
+        {
+            int bus = Math.Clamp(Mainmenu.OnDisplayCar, 0, Buses.Length - 1);
+            for (int i = 0; i < Buses.Length; i++) Buses[i].SetActive(i == bus);
+            PlayerBus = Buses[bus];
+        }
+        int levels = GameLevelsObject?.Transform.ChildCount ?? LastLevel;
+        if (Mainmenu.lvlnumber < 1 || Mainmenu.lvlnumber > Math.Max(1, levels))
+        {
+            Log.Warning($"parking level {Mainmenu.lvlnumber} does not exist; playing level 1");
+            Mainmenu.lvlnumber = 1;
+        }
+        lvlnumber = Mainmenu.lvlnumber;
+        VehicleSettings.CameraViewChanged = OnCameraView;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        if (VehicleSettings.CameraViewChanged == OnCameraView) VehicleSettings.CameraViewChanged = null;
+    }
+
+    protected override void Start()
+    {
+        Invoke(nameof(audiosrces), 1f);
+        Gamepaly_panel?.SetActive(true);
+        isSkip = isDouble = islives = ishome = false;
+        if (Lvlno_text is not null) Lvlno_text.Value = Mainmenu.lvlnumber.ToString(CultureInfo.InvariantCulture);
+        if (SettingsStore.GetInt(PrefKeys.Ramis) == 1 && Mainqobcamera is not null) Mainqobcamera.FarClipPlane = 100;
+        ControlCheck();
+        if (GameLevelsObject is not null && lvlnumber - 1 < GameLevelsObject.Transform.ChildCount)
+            GameLevelsObject.Transform.GetChild(lvlnumber - 1).SceneObject.SetActive(true);
+        BringBusToStart();
+        foreach (var o in winrewardb) o.SetActive(true);
+        foreach (var o in failrwardb) o.SetActive(true);
+    }
+
+    /// <summary>The chase camera's view switch: the driver's view on the wheel view, the outside view otherwise.</summary>
+    private void OnCameraView(ChaseCamera camera, int mode)
+    {
+        if (SavedMode is not (GameMode.ModeParking or GameMode.ModeParking2)) return;
+        var bus = PlayerBus?.GetComponent<PlayerParking>();
+        if (bus is null) return;
+        if (mode == ChaseCamera.WheelView) bus.InnerViewfn();
+        else if (mode == ChaseCamera.ThirdPersonView) bus.OuterViewfn();
+    }
+
+    public void audiosrces() => allaudiosources = SceneObject.Find(AllAudioSourcesName);
+
+    public void ControlCheck()
+    {
+        string c = SettingsStore.GetString(PrefKeys.Control, "");
+        foreach (var key in new[] { PrefKeys.Controls.Steering, PrefKeys.Controls.Arrow, PrefKeys.Controls.Tilt })
+        {
+            if (c != key) continue;
+            int r = Array.FindIndex(controlRows, row => row.Key == key);
+            VehicleSettings.MobileInput = controlRows[r].Mode;
+            Controlchanging(r);
+            return;
+        }
+    }
+
+    public void Controlchanging(int r)
+    {
+        foreach (var b in Controlsbtn) b.SetActive(true);
+        if (r >= 0 && r < Controlsbtn.Length) Controlsbtn[r].SetActive(false);
+        foreach (var b in Controlslbtn) b.SetActive(false);
+        if (r >= 0 && r < Controlslbtn.Length) Controlslbtn[r].SetActive(true);
+        if (r is >= 0 and < 3)
+        {
+            VehicleSettings.MobileInput = controlRows[r].Mode;
+            SettingsStore.SetString(PrefKeys.Control, controlRows[r].Key);
+        }
+    }
+
+    public void BringBusToStart()
+    {
+        if (PlayerBus is null) return;
+        PlayerBus.SetActive(true);
+        if (BusStartPosition is null || lvlnumber - 1 >= BusStartPosition.ChildCount) return;
+        var pose = BusStartPosition.GetChild(lvlnumber - 1);
+        PlayerBus.Transform.Position = pose.Position;
+        PlayerBus.Transform.Rotation = pose.Rotation;
+    }
+
+    /// <summary>The saved "Mode" as stored: an unknown number matches no mode here.</summary>
+    private static GameMode SavedMode => (GameMode)SettingsStore.GetInt(PrefKeys.Mode);
+
+    private static bool Present(SceneObject? o) => o is not null && o != null;
+
+    public void Gameplay_Buttons(string s)
+    {
+        switch (s)
+        {
+            case "pause":
+                if (Present(Gamepaly_panel)) Gamepaly_panel!.SetActive(false);
+                if (Present(allaudiosources)) allaudiosources!.SetActive(false);
+                if (Present(Pause_panel)) Pause_panel!.SetActive(true);
+                Time.TimeScale = 0;
+                break;
+            case "resume":
+                if (Present(allaudiosources)) allaudiosources!.SetActive(true);
+                Time.TimeScale = 1;
+                Invoke(nameof(Resumep2), 0.2f);
+                break;
+            case "restart":
+                if (Present(allaudiosources)) allaudiosources!.SetActive(true);
+                Time.TimeScale = 1;
+                Scenes.Load(Scenes.ActiveName);
+                break;
+            case "home":
+                if (Present(allaudiosources)) allaudiosources!.SetActive(true);
+                Time.TimeScale = 1;
+                ishome = true;
+                if (camvalueint == 1) ChaseCamera.Active?.ChangeCamera();
+                Scenes.Load(GameModeTable.MenuSceneAlias);
+                break;
+            case "next":
+                Time.TimeScale = 1;
+                if (Present(LoadingPanel)) LoadingPanel!.SetActive(true);
+                Nextlogic();
+                break;
+            case "wvskiplevel":
+                isSkip = true; isDouble = false; islives = false;
+                GoogleAdMobController.Instance?.ShowRewardedVideoAd();
+                break;
+            case "wvdblereward":
+                isSkip = false; isDouble = true; islives = false;
+                GoogleAdMobController.Instance?.ShowRewardedVideoAd();
+                break;
+            case "wvtogetlives":
+                isSkip = false; isDouble = false; islives = true;
+                GoogleAdMobController.Instance?.ShowRewardedVideoAd();
+                break;
+            case "getlivescancel":
+                if (Present(GetLifePanel)) GetLifePanel!.SetActive(false);
+                LevelFailedFun();
+                break;
+        }
+    }
+
+    public void Nextlogic()
+    {
+        if (Mainmenu.lvlnumber >= LastLevel)
+        {
+            Scenes.Load(GameModeTable.MenuSceneAlias);
+            return;
+        }
+        Mainmenu.lvlnumber++;
+        Scenes.Load(Scenes.ActiveName);
+    }
+
+    public void LevelCompletedcelebraion()
+    {
+        Gamepaly_panel?.SetActive(false);
+        Invoke(nameof(LevelCompletedFun), CompleteCelebrationDelay);
+    }
+
+    public void LevelCompletedFun()
+    {
+        PreCompletePanel?.SetActive(false);
+        Levelcomplete_panel?.SetActive(true);
+        lvlcomplete = true;
+        var mode = SavedMode;
+        if (mode is GameMode.ModeParking or GameMode.ModeParking2)
+            GameModeTable.RecordCompletion(mode, Mainmenu.lvlnumber);
+        LevelCompleteReward();
+        if (SettingsStore.GetInt(PrefKeys.Removeads) == 0) GoogleAdMobController.Instance?.ShowInterstitialAd();
+    }
+
+    public void LevelCompleteReward()
+    {
+        int baseReward = lvlnumber - 1 < LevelCompleteRewardint.Length ? LevelCompleteRewardint[lvlnumber - 1] : 0;
+        calculatedReward = GameRandom.Range(baseReward, baseReward + 1000);
+        if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = calculatedReward.ToString(CultureInfo.InvariantCulture);
+        SettingsStore.SetInt(PrefKeys.Coins, calculatedReward);
+        SettingsStore.SetInt(PrefKeys.Totalcoins, SettingsStore.GetInt(PrefKeys.Coins) + SettingsStore.GetInt(PrefKeys.Totalcoins));
+    }
+
+    public void LevelFailedFun()
+    {
+        Levelfail_panel?.SetActive(true);
+        Gamepaly_panel?.SetActive(false);
+        if (SettingsStore.GetInt(PrefKeys.Removeads) == 0) GoogleAdMobController.Instance?.ShowInterstitialAd();
+    }
+
+    public void GiveLives()
+    {
+        Time.TimeScale = 1;
+        GetLifePanel?.SetActive(false);
+        Gamepaly_panel?.SetActive(true);
+        if (HealthImage is not null) HealthImage.FillAmount = 1f;
+    }
+
+    public void GiveskipLevelReward()
+    {
+        string returnKey;
+        var mode = SavedMode;
+        switch (mode)
+        {
+            case GameMode.ModeParking: returnKey = PrefKeys.NextToLevelpk; break;
+            case GameMode.ModeParking2: returnKey = PrefKeys.NextToLevelpk2; break;
+            default: return;
+        }
+        string progressKey = GameModeTable.Get(mode).ProgressKey!;
+        Time.TimeScale = 1;
+        SettingsStore.SetInt(returnKey, 1);
+        Levelfail_panel?.SetActive(false);
+        LoadingPanel?.SetActive(true);
+        Gamepaly_panel?.SetActive(false);
+        if (Mainmenu.lvlnumber >= SettingsStore.GetInt(progressKey)) SettingsStore.SetInt(progressKey, Mainmenu.lvlnumber);
+        lvlcomplete = true;
+        Mainmenu.lvlnumber++;
+        Scenes.Load(GameModeTable.MenuSceneAlias);
+    }
+
+    public void GiveDoubleCashReward()
+    {
+        if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = (2 * calculatedReward).ToString(CultureInfo.InvariantCulture);
+        SettingsStore.SetInt(PrefKeys.Coins, 2 * calculatedReward);
+        SettingsStore.SetInt(PrefKeys.Totalcoins, SettingsStore.GetInt(PrefKeys.Coins) + SettingsStore.GetInt(PrefKeys.Totalcoins) - calculatedReward);
+        foreach (var o in completethingstohide) o.SetActive(false);
+    }
+
+    public void Resumep2()
+    {
+        Gamepaly_panel?.SetActive(true);
+        Pause_panel?.SetActive(false);
+    }
+
+    public void Timescalezero() => Time.TimeScale = 0;
+
+    public void InstrucionOK()
+    {
+        Time.TimeScale = 1;
+        Instaruction_Panel?.SetActive(false);
+        Gamepaly_panel?.SetActive(true);
+    }
+
+    public void camvalue()
+    {
+        if (camvalueint == 0) camvalueint = 1;
+        else if (camvalueint == 1) camvalueint = 0;
+    }
+
+    public void OnOffMiniSetting() => minisettingpanel?.SetActive(!(minisettingpanel.ActiveSelf));
+
+    public void releasebreak() => GetComponent<PlayerParking>()?.ReleaseBrakes();
+}
