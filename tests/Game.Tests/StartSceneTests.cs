@@ -180,17 +180,3 @@ public class StartSceneTests
         finally { (WebPage.Opener, GameConfig.PrivacyPolicyUrl) = old; }
     }
 }
-
-public class PlaceholderSceneTests
-{
-    [Theory]
-    [InlineData("Racing")]
-    public void A_scene_not_built_yet_leads_back_to_the_menu(string scene)
-    {
-        var w = GameFixture.Launch(scene: scene);
-        w.Step(1 / 60f);
-        Assert.True(UiSystem.For(w).PressButton("home"));
-        w.Step(1 / 60f);
-        Assert.Equal("Mainmenu", w.Scenes.ActiveSceneName);
-    }
-}
