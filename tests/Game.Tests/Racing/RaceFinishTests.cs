@@ -117,4 +117,21 @@ public class RaceFinishTests
         Assert.Equal(left, f.Coins);
         Assert.Equal(toast, f.Toast.Shown.Contains(RacingManager.NotEnoughCashToast));
     }
+
+    [Fact]
+    public void The_horn_sounds_each_time_the_player_leaves_a_horn_zone()
+    {
+        using var f = Started(1);
+        var zone = SceneObject.FindWithTag("horn")!;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            f.RM.horn!.Stop();
+            f.Bus.Transform.Position = zone.Transform.Position;
+            f.Run(0.1f);
+            Assert.False(f.RM.horn.IsPlaying);
+            f.Bus.Transform.Position = zone.Transform.Position + new System.Numerics.Vector3(40, 0, 0);
+            f.Run(0.1f);
+            Assert.True(f.RM.horn.IsPlaying);
+        }
+    }
 }
