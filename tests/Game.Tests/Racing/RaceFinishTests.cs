@@ -38,6 +38,9 @@ public class RaceFinishTests
         Assert.True(f.RM.Lvl_Completed!.ActiveSelf);
         Assert.False(f.RM.QOBCam!.GetComponent<ChaseCamera>()!.Enabled);
         Assert.True(f.RM.QOBCaminner!.GetComponent<finalrotate>()!.Enabled);
+        f.Run(0.5f);
+        var pivot = SceneObject.FindWithTag("rotationpoint")!.Transform.Position;
+        Assert.Equal(13f, System.Numerics.Vector3.Distance(pivot, f.RM.QOBCaminner.Transform.Position), 2);
 
         f.Cross(second);
         Assert.Equal(slots.GetChild(2).Position, second.Transform.Position);
@@ -63,7 +66,10 @@ public class RaceFinishTests
         Assert.Equal(700 + f.RM.calculatedReward, f.Coins);
         Assert.Equal(f.RM.calculatedReward.ToString(), f.RM.levelcompleterewardtext!.Value);
         Assert.Equal(f.RM.Aicarsonplay.Count + 1, f.RM.numbers.Count(n => n.ActiveSelf));
-        f.Run(1.1f); // the controller shows an interstitial after its own short delay
+        Assert.False(f.RM.LCposSprites!.ActiveSelf);
+        f.Run(0.6f);
+        Assert.True(f.RM.LCposSprites.ActiveSelf);
+        f.Run(0.5f); // the controller shows an interstitial after its own short delay
         Assert.Equal(1, f.Facade.Count("ShowInters"));
 
         f.RM.GiveDoubleCashReward();
