@@ -99,7 +99,14 @@ public static class RacingHudBuilder
         rm.cashtext = Text(top, "Cash", new MenuRect(130, 10, 400, 64), "0", S.ButtonSize, S.Gold, centred: false).GetComponent<Text>();
         Text(top, "NameLabel", new MenuRect(24, 84, 120, 50), "车手", S.SmallSize, S.SoftText, centred: false);
         var name = Text(top, "PlayerName", new MenuRect(130, 80, 400, 56), "", S.BodySize, S.Text, centred: false).GetComponent<Text>();
-        foreach (var bus in rm.Buses) bus.GetComponent<breakk>()!.playername = name;
+        var boost = Text(hud, "SpeedEffect", new MenuRect(W / 2 - 200, H - 290, 400, 80), "极速冲刺！", S.HeadingSize, S.Primary);
+        boost.SetActive(false);
+        foreach (var bus in rm.Buses)
+        {
+            var b = bus.GetComponent<breakk>()!;
+            b.playername = name;
+            b.speed_effects = boost;
+        }
 
         key(hud, "pause", new MenuRect(W - 190, 24, 160, 96), "暂停", S.Muted, S.BodySize);
         Button(hud, "Camera", new MenuRect(W - 370, 24, 160, 96), "视角", S.Secondary, () => { ChaseCamera.Active?.ChangeCamera(); rm.camvalue(); }, S.BodySize);
@@ -155,8 +162,7 @@ public static class RacingHudBuilder
         go.blink3 = Flash("Blink3");
         go.path3 = Stage("One", "1", S.Gold);
         go.blink4 = Flash("Blink4");
-        // The go sign stays on the stage: the countdown canvas goes two seconds later.
-        go.goo = Text(stage, "Go", new MenuRect(W / 2 - 400, 280, 800, 300), "出发！", 200, S.Go);
+        go.goo = Text(blinkcanvas, "Go", new MenuRect(W / 2 - 400, 280, 800, 300), "出发！", 200, S.Go);
         go.goo.SetActive(false);
         go.blinkcanvas = blinkcanvas;
         go._qobMainCamera = rm.Mainqobcamera;

@@ -17,6 +17,8 @@ public static class RacingSceneBuilder
 
     public static void Build(World world)
     {
+        // Opened straight from the command line the menu has chosen no level yet: race the first one.
+        if (Mainmenu.lvlnumber is < 1 or > RacingLevels.Count) Mainmenu.lvlnumber = 1;
         if (GoogleAdMobController.Instance == null || GoogleAdMobController.Instance!.World != world)
             new SceneObject("GoogleAdMobController").AddComponent<GoogleAdMobController>();
 
@@ -48,7 +50,7 @@ public static class RacingSceneBuilder
         map.AddComponent<Camera>().Depth = 2;
         var minimap = map.AddComponent<Minimap>();
         minimap.Viewport = (0.8f, 0.2f, 0.18f, 0.3f);
-        minimap.ViewSize = 420;
+        minimap.ViewSize = 160;
         rm.MapItems = map;
 
         Ground();
@@ -130,6 +132,7 @@ public static class RacingSceneBuilder
                 container.Waypoints.Add(w.Transform);
             }
             Finish(t, hx);
+            HornZone(t, new(0, RacingLevels.HalfSize(n).Z));
             var pivot = new SceneObject("RotationPoint", t) { Tag = "rotationpoint" };
             pivot.Transform.LocalPosition = new(-hx + 40, 1, -8);
             rm.levelsObjs.Add(track);
@@ -183,6 +186,21 @@ public static class RacingSceneBuilder
         Box(line.Transform, "GantryL", new(-hx - w / 2 - 1, 3.5f, -2), new(0.6f, 7, 0.6f), kerb);
         Box(line.Transform, "GantryR", new(-hx + w / 2 + 1, 3.5f, -2), new(0.6f, 7, 0.6f), kerb);
         Box(line.Transform, "Banner", new(-hx, 7.2f, -2), new(w + 3, 1.4f, 0.4f), Color.FromHex("#E0533F"));
+    }
+
+    /// <summary>An arch across the track; the horn sounds as the player's bus leaves it.</summary>
+    private static void HornZone(Transform track, Vector2 at)
+    {
+        var zone = new SceneObject("HornZone", track) { Tag = "horn" };
+        zone.Transform.LocalPosition = new(at.X, 0, at.Y);
+        var trigger = zone.AddComponent<BoxCollider>();
+        trigger.Size = new(6, 4, RacingLevels.RoadWidth);
+        trigger.IsTrigger = true;
+        zone.AddComponent<PlayerBusHorn>();
+        float w = RacingLevels.RoadWidth;
+        Box(zone.Transform, "ArchL", new(at.X, 3, at.Y - w / 2 - 1), new(0.6f, 6, 0.6f), Color.FromHex("#3C7BE0"));
+        Box(zone.Transform, "ArchR", new(at.X, 3, at.Y + w / 2 + 1), new(0.6f, 6, 0.6f), Color.FromHex("#3C7BE0"));
+        Box(zone.Transform, "ArchTop", new(at.X, 6.2f, at.Y), new(0.8f, 0.8f, w + 3), Color.FromHex("#FFD54A"));
     }
 
     private static void BuildAudio(RacingManager rm)

@@ -62,6 +62,8 @@ public partial class RacingManager : Component
         playerscript = PlayerBus?.GetComponent<Player>();
         // The city bus script finds its body through the city manager; here it is handed over directly.
         if (playerscript is not null) playerscript.Bus = PlayerBus!.GetComponent<Rigidbody>();
+        // The map of a race follows the racing bus, not the city manager's.
+        if (PlayerBus is not null && World.FindFirst<Minimap>() is { } map) map.Target = PlayerBus.Transform;
         foreach (var b in winrewardb) b.SetActive(true);
     }
 

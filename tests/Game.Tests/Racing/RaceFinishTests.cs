@@ -38,6 +38,9 @@ public class RaceFinishTests
         Assert.True(f.RM.Lvl_Completed!.ActiveSelf);
         Assert.False(f.RM.QOBCam!.GetComponent<ChaseCamera>()!.Enabled);
         Assert.True(f.RM.QOBCaminner!.GetComponent<finalrotate>()!.Enabled);
+        f.Run(0.5f);
+        var pivot = SceneObject.FindWithTag("rotationpoint")!.Transform.Position;
+        Assert.Equal(13f, System.Numerics.Vector3.Distance(pivot, f.RM.QOBCaminner.Transform.Position), 2);
 
         f.Cross(second);
         Assert.Equal(slots.GetChild(2).Position, second.Transform.Position);
@@ -63,7 +66,10 @@ public class RaceFinishTests
         Assert.Equal(700 + f.RM.calculatedReward, f.Coins);
         Assert.Equal(f.RM.calculatedReward.ToString(), f.RM.levelcompleterewardtext!.Value);
         Assert.Equal(f.RM.Aicarsonplay.Count + 1, f.RM.numbers.Count(n => n.ActiveSelf));
-        f.Run(1.1f); // the controller shows an interstitial after its own short delay
+        Assert.False(f.RM.LCposSprites!.ActiveSelf);
+        f.Run(0.6f);
+        Assert.True(f.RM.LCposSprites.ActiveSelf);
+        f.Run(0.5f); // the controller shows an interstitial after its own short delay
         Assert.Equal(1, f.Facade.Count("ShowInters"));
 
         f.RM.GiveDoubleCashReward();
@@ -116,5 +122,22 @@ public class RaceFinishTests
         f.RM.Gameplay_Buttons("cashtohealth");
         Assert.Equal(left, f.Coins);
         Assert.Equal(toast, f.Toast.Shown.Contains(RacingManager.NotEnoughCashToast));
+    }
+
+    [Fact]
+    public void The_horn_sounds_each_time_the_player_leaves_a_horn_zone()
+    {
+        using var f = Started(1);
+        var zone = SceneObject.FindWithTag("horn")!;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            f.RM.horn!.Stop();
+            f.Bus.Transform.Position = zone.Transform.Position;
+            f.Run(0.1f);
+            Assert.False(f.RM.horn.IsPlaying);
+            f.Bus.Transform.Position = zone.Transform.Position + new System.Numerics.Vector3(40, 0, 0);
+            f.Run(0.1f);
+            Assert.True(f.RM.horn.IsPlaying);
+        }
     }
 }

@@ -71,3 +71,23 @@ public class RaceStartTests
         Assert.Equal(new[] { 1, 2 }, places);
     }
 }
+
+public class RaceLapTests
+{
+    [Fact]
+    public void An_opponent_drives_a_full_lap_and_parks_in_the_first_end_slot()
+    {
+        using var f = new RacingFixture().Load(1);
+        var ai = f.RM.Aicarsonplay[0];
+        var body = ai.GetComponent<Rigidbody>()!;
+        int frames = 0;
+        while (!body.IsKinematic && frames < 120 * 60)
+        {
+            f.World.Step(World.FixedStepSeconds);
+            frames++;
+        }
+        Assert.True(body.IsKinematic, $"no lap after {frames / 60} s; at waypoint {f.Place(ai).current_Waypoint}");
+        Assert.Equal(f.RM.OpponentsEndposes!.GetChild(0).GetChild(0).Position, ai.Transform.Position);
+        Assert.Equal(RacingLevels.OpponentNames[3], f.RM.levelcompNames[f.Place(ai).position - 1].Value);
+    }
+}
