@@ -11,7 +11,6 @@ public static class GameScenes
     {
         world.Scenes.Register(StartScene, StartSceneBuilder.Build);
         world.Scenes.Register(GameModeTable.MenuScene, MenuSceneBuilder.Build);
-        foreach (var scene in GameModeTable.All.Select(r => r.Scene).Distinct()) world.Scenes.Register(scene, w => ScenePlaceholder.Build(w, scene));
         world.Scenes.Register(GameModeTable.Get(GameMode.ModeLevels).Scene, CitySceneBuilder.BuildLevels);
         world.Scenes.Register(GameModeTable.Get(GameMode.ModeNewLevels).Scene, CitySceneBuilder.BuildNewLevels);
         world.Scenes.Register(GameModeTable.Get(GameMode.ModeParking).Scene, ParkingSceneBuilder.BuildFirst);
