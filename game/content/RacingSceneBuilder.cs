@@ -52,6 +52,7 @@ public static class RacingSceneBuilder
         minimap.Viewport = (0.8f, 0.2f, 0.18f, 0.3f);
         minimap.ViewSize = 160;
         rm.MapItems = map;
+        map.SetActive(false); // shown with the HUD when the start hold ends
 
         Ground();
         BuildAudio(rm);
