@@ -176,7 +176,7 @@ public static class RacingHudBuilder
         var input = Ui.InputField(body, "PlayerNameinput", new MenuRect(150, 140, 600, 100).Place, "", S.BodySize, 16);
         pn.PlayerNameinput = input;
         pn.edit = Text(input.SceneObject, "Hint", new MenuRect(0, 0, 600, 100), "点击输入名字", S.BodySize, S.SoftText);
-        pn.pic = Image(body, "Picture", new MenuRect(390, 270, 120, 120), S.Secondary, circle: true).GetComponent<Image>();
+        pn.pic = Image(body, "Picture", new MenuRect(630, 265, 120, 120), S.Secondary, circle: true).GetComponent<Image>();
         pn.imgs.AddRange(new[] { UiSprite.Circle, UiSprite.Rounded(Corner), UiSprite.Rectangle });
         for (int i = 0; i < pn.imgs.Count; i++)
         {
