@@ -289,15 +289,8 @@ public static class ProvingGround
         return w;
     }
 
-    private static ShapeRenderer Shape(SceneObject? parent, string name, Vector3 localPos, Vector3 size, Material mat)
-    {
-        var o = new SceneObject(name, parent?.Transform);
-        o.Transform.LocalPosition = localPos;
-        var r = o.AddComponent<ShapeRenderer>();
-        r.Size = size;
-        r.Material = mat;
-        return r;
-    }
+    private static ShapeRenderer Shape(SceneObject? parent, string name, Vector3 localPos, Vector3 size, Material mat) =>
+        ShapeRenderer.Create(name, localPos, size, mat, parent?.Transform);
 
     /// <summary>Lights the zone green while any bus is inside and logs who came and went.</summary>
     private sealed class ZoneLight : Component

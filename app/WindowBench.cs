@@ -141,16 +141,8 @@ public static class WindowBench
         m.Background = new Color(0.2f, 0.3f, 0.2f);
         world.RunPendingStarts();
 
-        ShapeRenderer Shape(string name, Vector3 pos, Vector3 size, Material mat, bool isStatic)
-        {
-            var o = new SceneObject(name);
-            o.Transform.Position = pos;
-            var r = o.AddComponent<ShapeRenderer>();
-            r.Size = size;
-            r.Material = mat;
-            r.Static = isStatic;
-            return r;
-        }
+        ShapeRenderer Shape(string name, Vector3 pos, Vector3 size, Material mat, bool isStatic) =>
+            ShapeRenderer.Create(name, pos, size, mat, isStatic: isStatic);
     }
 
     /// <summary>Drives an object round a circle, facing along it.</summary>

@@ -69,14 +69,6 @@ public static class WindowCheckScene
         m.FarClipPlane = 49.6f;
     }
 
-    private static ShapeRenderer Box(string name, Vector3 pos, Vector3 size, Material mat, bool isStatic)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = pos;
-        var r = o.AddComponent<ShapeRenderer>();
-        r.Size = size;
-        r.Material = mat;
-        r.Static = isStatic;
-        return r;
-    }
+    private static ShapeRenderer Box(string name, Vector3 pos, Vector3 size, Material mat, bool isStatic) =>
+        ShapeRenderer.Create(name, pos, size, mat, isStatic: isStatic);
 }

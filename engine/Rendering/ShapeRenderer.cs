@@ -41,6 +41,20 @@ public sealed class ShapeRenderer : Component
     public bool Static { get; set; }
 
     public Color Color { get => Material.Color; set => Material.Color = value; }
+
+    /// <summary>Makes an object that shows one shape: what scene builders do for most of their scenery.</summary>
+    public static ShapeRenderer Create(string name, Vector3 localPosition, Vector3 size, Material material,
+        Transform? parent = null, ShapeKind shape = ShapeKind.Box, bool isStatic = false)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = localPosition;
+        var r = o.AddComponent<ShapeRenderer>();
+        r.Shape = shape;
+        r.Size = size;
+        r.Material = material;
+        r.Static = isStatic;
+        return r;
+    }
 }
 
 /// <summary>The scene's sun: a directional light along the object's forward axis.</summary>

@@ -59,13 +59,9 @@ public static class CitySceneBuilder
 
     private static SceneObject Box(Transform? parent, string name, Vector3 at, Vector3 size, Color color, bool solid = false, bool isStatic = true)
     {
-        var o = new SceneObject(name, parent);
+        var o = ShapeRenderer.Create(name, Vector3.Zero, size, new Material(color), parent, isStatic: isStatic).SceneObject;
+        // Placed in world space: scenery parents may sit anywhere.
         o.Transform.Position = at;
-        var r = o.AddComponent<ShapeRenderer>();
-        r.Shape = ShapeKind.Box;
-        r.Size = size;
-        r.Color = color;
-        r.Static = isStatic;
         if (solid) o.AddComponent<BoxCollider>().Size = size;
         return o;
     }

@@ -24,15 +24,7 @@ public static class MenuBusModels
         var l = liveries[index];
         var bus = new SceneObject("Bus" + index, parent.Transform);
         float len = l.Length, w = 2.5f, deck = 2.6f, h = l.DoubleDeck ? deck * 1.75f : deck, lift = 0.45f;
-        void Box(string name, Vector3 at, Vector3 size, Color color)
-        {
-            var o = new SceneObject(name, bus.Transform);
-            o.Transform.LocalPosition = at;
-            var r = o.AddComponent<ShapeRenderer>();
-            r.Shape = ShapeKind.Box;
-            r.Size = size;
-            r.Color = color;
-        }
+        void Box(string name, Vector3 at, Vector3 size, Color color) => ShapeRenderer.Create(name, at, size, new Material(color), bus.Transform);
         var glass = Color.FromHex("#22344F");
         var dark = Color.FromHex("#1A1A1A");
         Box("Body", new(0, lift + h / 2, 0), new(w, h, len), l.Body);

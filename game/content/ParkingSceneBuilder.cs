@@ -402,15 +402,8 @@ public static class ParkingSceneBuilder
 
     private static float Yaw(Vector2 d) => MathUtil.YawOf(new Vector3(d.X, 0, d.Y));
 
-    private static ShapeRenderer Box(SceneObject? parent, string name, Vector3 localPos, Vector3 size, Material mat)
-    {
-        var o = new SceneObject(name, parent?.Transform);
-        o.Transform.LocalPosition = localPos;
-        var r = o.AddComponent<ShapeRenderer>();
-        r.Size = size;
-        r.Material = mat;
-        return r;
-    }
+    private static ShapeRenderer Box(SceneObject? parent, string name, Vector3 localPos, Vector3 size, Material mat) =>
+        ShapeRenderer.Create(name, localPos, size, mat, parent?.Transform);
 
     private static AudioSource Sound(SceneObject parent, string name, AudioClip clip, bool loop = false)
     {

@@ -180,28 +180,14 @@ internal static class StartBackdrop
         Bus(new Vector3(3, 0, 3));
     }
 
-    private static ShapeRenderer Box(string name, Vector3 pos, Vector3 size, Color color, string texture = "", Vector2? tiling = null)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = pos;
-        var r = o.AddComponent<ShapeRenderer>();
-        r.Shape = ShapeKind.Box;
-        r.Size = size;
-        r.Material = new Material(color) { Texture = texture, TextureScale = tiling ?? Vector2.One };
-        r.Static = true;
-        return r;
-    }
+    private static ShapeRenderer Box(string name, Vector3 pos, Vector3 size, Color color, string texture = "", Vector2? tiling = null) =>
+        ShapeRenderer.Create(name, pos, size, new Material(color) { Texture = texture, TextureScale = tiling ?? Vector2.One }, isStatic: true);
 
     private static void Tree(Vector3 at)
     {
         Box("Trunk", at + new Vector3(0, 1, 0), new Vector3(0.4f, 2, 0.4f), Color.FromHex("#7A5230"));
-        var crown = new SceneObject("Crown");
-        crown.Transform.Position = at + new Vector3(0, 3, 0);
-        var r = crown.AddComponent<ShapeRenderer>();
-        r.Shape = ShapeKind.Sphere;
-        r.Size = new Vector3(2.6f);
-        r.Material = new Material(Color.FromHex("#3F8F3A"));
-        r.Static = true;
+        ShapeRenderer.Create("Crown", at + new Vector3(0, 3, 0), new Vector3(2.6f), new Material(Color.FromHex("#3F8F3A")),
+            shape: ShapeKind.Sphere, isStatic: true);
     }
 
     private static void Bus(Vector3 at)
@@ -210,13 +196,8 @@ internal static class StartBackdrop
         bus.Transform.Position = at;
         void Part(string name, ShapeKind shape, Vector3 pos, Vector3 size, Color c, Quaternion? rot = null)
         {
-            var p = new SceneObject(name, bus.Transform);
-            p.Transform.LocalPosition = pos;
-            if (rot is { } q) p.Transform.LocalRotation = q;
-            var r = p.AddComponent<ShapeRenderer>();
-            r.Shape = shape;
-            r.Size = size;
-            r.Material = new Material(c);
+            var r = ShapeRenderer.Create(name, pos, size, new Material(c), bus.Transform, shape);
+            if (rot is { } q) r.Transform.LocalRotation = q;
         }
         var body = Color.FromHex("#F5A623");
         var glass = Color.FromHex("#2E5C8A");
