@@ -142,7 +142,7 @@ public partial class GoogleAdMobController
     }
 
     private static void AddCoins(int coins) =>
-        SettingsStore.SetInt(PrefKeys.Totalcoins, SettingsStore.GetInt(PrefKeys.Totalcoins) + coins);
+        TotalCoins.Add(coins);
 
     private static void UnlockAllBuses()
     {

@@ -96,7 +96,7 @@ public class Player : Component
     {
         GM.coinspicksound?.Play();
         coinObj.SetActive(false);
-        SettingsStore.SetInt(PrefKeys.Totalcoins, SettingsStore.GetInt(PrefKeys.Totalcoins) + CoinValue);
+        TotalCoins.Add(CoinValue);
         GM.updategpcash();
         var group = coinObj.Transform.Parent?.Parent?.SceneObject.GetComponent<coin>();
         if (group is not null && !group.isReactivate)

@@ -50,32 +50,32 @@ public static class GameModeTable
 
     public static GameModeInfo Get(GameMode mode) => Get((int)mode);
 
-    /// <summary>The row of a mode number; an out-of-range number (a damaged save) falls back to mode 0.</summary>
-    public static GameModeInfo Get(int mode) => mode is >= 0 and < ModeCount ? rows[mode] : rows[0];
+    /// <summary>The row of a mode number; an out-of-range number (a damaged save) reads as the nearest mode.</summary>
+    public static GameModeInfo Get(int mode) => rows[Math.Clamp(mode, 0, ModeCount - 1)];
 
-    /// <summary>The saved "Mode".</summary>
-    public static GameMode CurrentMode => (GameMode)Math.Clamp(SettingsStore.GetInt(PrefKeys.Mode), 0, ModeCount - 1);
+    /// <summary>The saved "Mode", read as the nearest valid mode.</summary>
+    public static GameMode CurrentMode => Get(SettingsStore.GetInt(PrefKeys.Mode)).Mode;
 
-    /// <summary>Saved progress of a mode: the 0-based index of its highest unlocked level.</summary>
-    public static int Progress(GameMode mode) => Get(mode).ProgressKey is { } key ? SettingsStore.GetInt(key) : 0;
-
-    /// <summary>Progress clamped to the mode's buttons, for readers that index level buttons with it.</summary>
-    public static int ClampedProgress(GameMode mode)
+    /// <summary>
+    /// Saved progress of a mode: the 0-based index of its highest unlocked level. A damaged value outside
+    /// 0..count-1 reads as the nearest valid one, so no stored number can lock every level of a mode.
+    /// </summary>
+    public static int Progress(GameMode mode)
     {
         var row = Get(mode);
-        return row.HasLevels ? Math.Clamp(Progress(mode), 0, row.HighestProgress) : 0;
+        return row.ProgressKey is { } key ? Math.Clamp(SettingsStore.GetInt(key), 0, row.HighestProgress) : 0;
     }
 
     /// <summary>
     /// On completing level <paramref name="completedLevel"/> (1-based): the progress becomes n only when
-    /// n is below the level count and not below the stored value, so the last level leaves it at count - 1
+    /// n is below the level count and not below the progress as read, so the last level leaves it at count - 1
     /// and replaying an earlier level never lowers it. Returns whether it was written.
     /// </summary>
     public static bool RecordCompletion(GameMode mode, int completedLevel)
     {
         var row = Get(mode);
         if (row.ProgressKey is not { } key) return false;
-        if (completedLevel < row.LevelCount && completedLevel >= SettingsStore.GetInt(key))
+        if (completedLevel < row.LevelCount && completedLevel >= Progress(mode))
         {
             SettingsStore.SetInt(key, completedLevel);
             return true;

@@ -23,8 +23,8 @@ public class CurrentLevelOnDisplaypk : Component
     public void Assignplace()
     {
         var mode = (GameMode)SettingsStore.GetInt(PrefKeys.Mode);
-        if (mode == GameMode.ModeParking) level = SettingsStore.GetInt(PrefKeys.Levelspk);
-        else if (mode == GameMode.ModeParking2) level = SettingsStore.GetInt(PrefKeys.Levelspk2);
+        if (mode == GameMode.ModeParking) level = GameModeTable.Progress(mode);
+        else if (mode == GameMode.ModeParking2) level = GameModeTable.Progress(mode);
         foreach (var p in levelParts) p.SetActive(false);
         if (level < 0 || level >= PageCount * LevelsPerPage) return;
         levelpartscounter = level / LevelsPerPage;

@@ -16,7 +16,7 @@ public partial class Mainmenu
     /// <summary>The coin video: 10000 coins, shown at once on both balances.</summary>
     public void GiveCashReward()
     {
-        SettingsStore.SetInt(PrefKeys.Totalcoins, SettingsStore.GetInt(PrefKeys.Totalcoins) + CashRewardCoins);
+        TotalCoins.Add(CashRewardCoins);
         UpdateCoinsText();
     }
 
@@ -32,7 +32,7 @@ public partial class Mainmenu
         var mode = (GameMode)stored;
         var row = GameModeTable.Get(mode);
         if (row.ProgressKey is not { } key) return;
-        int progress = SettingsStore.GetInt(key);
+        int progress = GameModeTable.Progress(mode);
         if (progress > row.LevelCount - 2) return;
 
         int k = progress + 1;

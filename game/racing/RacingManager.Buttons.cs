@@ -124,14 +124,14 @@ public partial class RacingManager
         calculatedReward = GameRandom.Range(b, b + 1000);
         if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = calculatedReward.ToString(CultureInfo.InvariantCulture);
         SettingsStore.SetInt(PrefKeys.Coins, calculatedReward);
-        SettingsStore.SetInt(PrefKeys.Totalcoins, SettingsStore.GetInt(PrefKeys.Coins) + SettingsStore.GetInt(PrefKeys.Totalcoins));
+        TotalCoins.Add(SettingsStore.GetInt(PrefKeys.Coins));
     }
 
     public void GiveDoubleCashReward()
     {
         if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = (2 * calculatedReward).ToString(CultureInfo.InvariantCulture);
         SettingsStore.SetInt(PrefKeys.Coins, 2 * calculatedReward);
-        SettingsStore.SetInt(PrefKeys.Totalcoins, SettingsStore.GetInt(PrefKeys.Coins) + SettingsStore.GetInt(PrefKeys.Totalcoins) - calculatedReward);
+        TotalCoins.Add((long)SettingsStore.GetInt(PrefKeys.Coins) - calculatedReward);
         foreach (var o in completethingstohide) o.SetActive(false);
     }
 

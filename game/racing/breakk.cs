@@ -52,7 +52,7 @@ public class breakk : Component
         other.SceneObject.SetActive(false);
         if (coinparticle is not null)
             SceneObject.Instantiate(coinparticle, other.SceneObject.Transform.Position, new Quaternion(0, 5, 0, 0));
-        SettingsStore.SetInt(PrefKeys.Totalcoins, SettingsStore.GetInt(PrefKeys.Totalcoins) + CoinValue);
+        TotalCoins.Add(CoinValue);
         RacingManager.instance?.updategpcash();
     }
 }

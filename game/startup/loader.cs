@@ -92,7 +92,7 @@ public class loader : Component
         SettingsStore.SetInt(PrefKeys.Splash, 1);
         if (SettingsStore.GetInt(PrefKeys.Firstopen, 0) == 0)
         {
-            SettingsStore.SetInt(PrefKeys.Totalcoins, SettingsStore.GetInt(PrefKeys.Totalcoins) + FirstOpenBonus);
+            TotalCoins.Add(FirstOpenBonus);
             SettingsStore.SetInt(PrefKeys.Mode, (int)GameMode.ModeNewLevels);
         }
         Invoke(nameof(loadmainmenu), MenuLoadDelay);

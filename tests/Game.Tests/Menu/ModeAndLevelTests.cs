@@ -58,18 +58,24 @@ public class ModeAndLevelTests
         Assert.Equal("Gameplay", f.World.Scenes.ActiveSceneName);
     }
 
-    [Fact]
-    public void A_level_number_past_the_last_level_plays_the_last_level()
+    [Theory]
+    // A skip on the last level stores the level count itself; the others are damaged saves.
+    [InlineData(0, 20, 20)]
+    [InlineData(0, int.MaxValue, 20)]
+    [InlineData(0, -5, 1)]
+    [InlineData(2, int.MinValue, 1)]
+    [InlineData(5, 999, 50)]
+    public void A_progress_outside_the_levels_reads_as_the_nearest_level_and_plays_it(int mode, int stored, int level)
     {
-        // A skip on the last level stores the level count itself.
-        using var f = AtModes(s => s.SetInt(PrefKeys.Levels, 20));
-        f.Press("Mode0");
+        using var f = AtModes(s => s.SetInt(GameModeTable.Get(mode).ProgressKey!, stored));
+        f.Press("Mode" + mode);
         f.Press("ModeSelect");
-        Assert.Equal(21, Mainmenu.lvlnumber);
-        f.Press("LevelPlay0");
-        Assert.Equal(20, Mainmenu.lvlnumber);
+        Assert.Equal(level, Mainmenu.lvlnumber);
+        Assert.True(MenuWidgets.IsInteractable(f.Menu.LevelButtons((GameMode)mode)[level - 1]));
+        f.Press("LevelPlay" + mode);
+        Assert.Equal(level, Mainmenu.lvlnumber);
         f.Run(6.1f);
-        Assert.Equal("Gameplay", f.World.Scenes.ActiveSceneName);
+        Assert.Equal(GameModeTable.Get(mode).Scene, f.World.Scenes.ActiveSceneName);
     }
 
     [Fact]
