@@ -9,6 +9,7 @@ public static class Boot
     {
         string dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : DataPaths.DefaultDataDirectory();
         try { SettingsStore.Use(PreferencesStore.Open(dataDir)); }
+        catch (StoreInUseException e) { throw new BootException(e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new BootException($"cannot use the data folder {dataDir}: {e.Message}");

@@ -1,115 +1,187 @@
-using System.Globalization;
-using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace BusGame.Engine;
 
 /// <summary>
-/// Integer, float and text values under text keys, kept in one JSON file. Writes go to a temporary
-/// file in the same folder, are flushed to disk and then renamed over the old file, so a crash at any
-/// moment leaves either the old or the new file, never a torn one. A file that cannot be read is
-/// moved aside under a dated name and reported; the game then starts from defaults.
+/// Integer, float and text values under text keys, kept in one JSON file in the data folder.
+/// <list type="bullet">
+/// <item>An open store holds an OS lock on its folder, so a second copy of the game cannot open it.</item>
+/// <item>Writes go to a temporary file of their own, are flushed to disk and then renamed over the old
+/// file, so a crash at any moment leaves either the old or the new file, never a torn one.</item>
+/// <item>A damaged file is copied aside under a dated name and reported in one line; the entries that
+/// can be read are kept. A file that cannot be read at all (permissions), one that is not a regular
+/// file, and one written in a newer format are left as they are: the store then runs without saving.</item>
+/// </list>
 /// </summary>
-public sealed class PreferencesStore
+public sealed class PreferencesStore : IDisposable
 {
     public const string FileName = "prefs.json";
-    private const int FormatVersion = 1;
+    public const string LockFileName = FolderLock.FileName;
 
-    private enum Kind { Int, Float, Text }
-    private readonly record struct Value(Kind Kind, int I, float F, string S);
-
-    private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreferencesFile.Value> values = new(StringComparer.Ordinal);
     private readonly object gate = new();
+    private FolderLock? folderLock;
     private float lastSaveTime = float.NegativeInfinity;
+    /// <summary>The last save failure reported (kind and error code), so a repeat is not logged again.</summary>
+    private (Type, int)? lastFailure;
 
-    private PreferencesStore(string? path) => FilePath = path;
+    private PreferencesStore(string? path, FolderLock? folderLock)
+    {
+        FilePath = path;
+        this.folderLock = folderLock;
+    }
 
     /// <summary>The file behind the store, or null for a store kept only in memory.</summary>
     public string? FilePath { get; }
     public bool IsDirty { get; private set; }
-    /// <summary>Where a damaged file was moved, if one was found when opening.</summary>
-    public string? DamagedFileMovedTo { get; private set; }
+    /// <summary>Where a copy of a damaged file was kept, if one was found when opening.</summary>
+    public string? DamagedFileKeptAs { get; private set; }
+    /// <summary>Why a file store keeps its values in memory only; null while it saves.</summary>
+    public string? NotSavingBecause { get; private set; }
     public int SaveCount { get; private set; }
 
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the real one.</summary>
     internal Action<string>? BeforeReplace { get; set; }
+    /// <summary>Test seam: reads the file (permissions cannot be shown to fail when the tests run as root).</summary>
+    internal static Func<string, byte[]> ReadFile { get; set; } = File.ReadAllBytes;
 
-    public static PreferencesStore InMemory() => new(null);
+    public static PreferencesStore InMemory() => new(null, null);
 
-    /// <summary>Opens (or creates) the store file in <paramref name="directory"/>.</summary>
+    /// <summary>
+    /// Opens (or creates) the store file in <paramref name="directory"/> and locks the folder until
+    /// <see cref="Dispose"/>. Throws <see cref="StoreInUseException"/> when another store holds it, and an
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the folder cannot be made.
+    /// </summary>
     public static PreferencesStore Open(string directory)
     {
         Directory.CreateDirectory(directory);
-        var store = new PreferencesStore(Path.Combine(directory, FileName));
+        var folderLock = FolderLock.Acquire(directory);
+        var store = new PreferencesStore(Path.Combine(directory, FileName), folderLock);
+        store.RemoveLeftoverTemporaryFiles();
         store.Load();
         return store;
+    }
+
+    /// <summary>Saves what changed and lets the folder go; the values stay readable in memory.</summary>
+    public void Dispose()
+    {
+        if (folderLock is null) return;
+        Flush();
+        NotSavingBecause ??= "the store is closed";
+        folderLock.Dispose();
+        folderLock = null;
     }
 
     private void Load()
     {
         string path = FilePath!;
-        if (!File.Exists(path)) return;
-        try
+        var kind = FileKind.Of(path);
+        if (kind == FileKind.Kind.Missing) return;
+        if (kind is not (FileKind.Kind.Regular or FileKind.Kind.Unknown))
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject
-                       ?? throw new InvalidDataException("the file is not a JSON object");
-            if (root["values"] is not JsonObject vals) throw new InvalidDataException("no values in the file");
-            foreach (var (key, node) in vals)
-            {
-                if (node is not JsonObject o) throw new InvalidDataException($"bad entry for '{key}'");
-                if (o["i"] is JsonValue iv) values[key] = new Value(Kind.Int, iv.GetValue<int>(), 0, "");
-                else if (o["f"] is JsonValue fv) values[key] = new Value(Kind.Float, 0, float.Parse(fv.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture), "");
-                else if (o["s"] is JsonValue sv) values[key] = new Value(Kind.Text, 0, 0, sv.GetValue<string>());
-                else throw new InvalidDataException($"bad entry for '{key}'");
-            }
+            StopSaving($"{path} is {FileKind.Describe(kind)}, not a settings file; it is left alone");
+            return;
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or DecoderFallbackException or OverflowException)
+        byte[] bytes;
+        try { bytes = ReadFile(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            values.Clear();
-            string aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-            for (int n = 1; File.Exists(aside); n++) aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+            StopSaving($"saved settings in {path} cannot be read ({e.Message}); the file is left as it is");
+            return;
+        }
+
+        var file = PreferencesFile.Parse(bytes);
+        if (file.NewerFormat is { } newer)
+        {
+            StopSaving($"saved settings in {path} are in format {newer}, newer than this build reads ({PreferencesFile.FormatVersion}); the file is kept as it is");
+            return;
+        }
+        foreach (var (key, v) in file.Values) values[key] = v;
+        if (file.Problems.Count == 0) return;
+
+        string problems = string.Join("; ", file.Problems).ReplaceLineEndings(" ");
+        string? aside = KeepCopy(path, bytes, out string? copyError);
+        if (aside is null)
+        {
+            StopSaving($"saved settings in {path} are damaged ({problems}) and no copy could be kept ({copyError}); the file is left as it is");
+            return;
+        }
+        DamagedFileKeptAs = aside;
+        // Write the readable part back at the next save.
+        IsDirty = true;
+        if (values.Count == 0)
+            Log.Error($"Saved settings in {path} could not be read ({problems}); kept as {aside}, starting from defaults");
+        else
+            Log.Warning($"Saved settings in {path} were partly damaged ({problems}); kept as {aside}; the other {values.Count} values were read");
+    }
+
+    /// <summary>Said once, at start: from here on nothing is written.</summary>
+    private void StopSaving(string why)
+    {
+        NotSavingBecause = why;
+        Log.Error(why + "; the game runs without saving");
+    }
+
+    private static string? KeepCopy(string path, byte[] bytes, out string? error)
+    {
+        string stamp = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        for (int n = 0; n < 100; n++)
+        {
+            string aside = n == 0 ? stamp : $"{stamp}-{n}";
             try
             {
-                File.Move(path, aside);
-                DamagedFileMovedTo = aside;
-                Log.Error($"Saved settings in {path} could not be read ({e.Message}); kept as {aside}, starting from defaults");
+                using var fs = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+                error = null;
+                return aside;
             }
-            catch (Exception moveError)
-            {
-                Log.Error($"Saved settings in {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting from defaults");
-            }
+            catch (IOException) when (File.Exists(aside)) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = e.Message; return null; }
         }
+        error = "too many copies already";
+        return null;
+    }
+
+    /// <summary>Temporary files of runs that were killed mid-save; never the saved state itself.</summary>
+    private void RemoveLeftoverTemporaryFiles()
+    {
+        string dir = Path.GetDirectoryName(FilePath)!;
+        try
+        {
+            foreach (var tmp in Directory.EnumerateFiles(dir, FileName + "*.tmp")) TryDelete(tmp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     // ---- values ----
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        lock (gate) return values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.I : defaultValue;
+        lock (gate) return values.TryGetValue(key, out var v) && v.Kind == PreferencesFile.Kind.Int ? v.I : defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (gate) return values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.F : defaultValue;
+        lock (gate) return values.TryGetValue(key, out var v) && v.Kind == PreferencesFile.Kind.Float ? v.F : defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        lock (gate) return values.TryGetValue(key, out var v) && v.Kind == Kind.Text ? v.S : defaultValue;
+        lock (gate) return values.TryGetValue(key, out var v) && v.Kind == PreferencesFile.Kind.Text ? v.S : defaultValue;
     }
 
     public bool HasKey(string key) { lock (gate) return values.ContainsKey(key); }
 
-    public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, ""));
-    public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, ""));
-    public void SetString(string key, string value) => Set(key, new Value(Kind.Text, 0, 0, value ?? ""));
+    public void SetInt(string key, int value) => Set(key, new(PreferencesFile.Kind.Int, value, 0, ""));
+    public void SetFloat(string key, float value) => Set(key, new(PreferencesFile.Kind.Float, 0, value, ""));
+    public void SetString(string key, string value) => Set(key, new(PreferencesFile.Kind.Text, 0, 0, value ?? ""));
 
     public void DeleteKey(string key) { lock (gate) if (values.Remove(key)) IsDirty = true; }
     public void DeleteAll() { lock (gate) { values.Clear(); IsDirty = true; } }
     public IReadOnlyCollection<string> Keys { get { lock (gate) return values.Keys.ToArray(); } }
 
-    private void Set(string key, Value v)
+    private void Set(string key, PreferencesFile.Value v)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
@@ -123,7 +195,10 @@ public sealed class PreferencesStore
 
     // ---- saving ----
 
-    /// <summary>Writes the file now if anything changed. Returns false if the write failed (it is retried later).</summary>
+    /// <summary>
+    /// Writes the file now if anything changed. Returns false if the write failed (it is retried later)
+    /// or the store does not save (<see cref="NotSavingBecause"/>).
+    /// </summary>
     public bool Flush()
     {
         byte[] bytes;
@@ -131,19 +206,32 @@ public sealed class PreferencesStore
         {
             if (!IsDirty) return true;
             if (FilePath is null) { IsDirty = false; return true; }
-            bytes = Serialize();
+            if (NotSavingBecause is not null) return false;
+            bytes = JsonSerializer.SerializeToUtf8Bytes(PreferencesFile.ToModel(values), PreferencesJson.Writer.PreferencesFileModel);
             IsDirty = false;
         }
         try
         {
             WriteAtomically(FilePath, bytes);
             SaveCount++;
+            if (lastFailure is not null)
+            {
+                lastFailure = null;
+                Log.Info($"Settings saved to {FilePath} again");
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lock (gate) IsDirty = true;
-            Log.Error($"Could not save settings to {FilePath}: {e.Message}");
+            // Retried every second: say it once, and again only when the reason changes.
+            var failure = (e.GetType(), e.HResult);
+            if (lastFailure != failure)
+            {
+                string again = lastFailure is null ? "" : " (now for another reason)";
+                lastFailure = failure;
+                Log.Error($"Could not save settings to {FilePath}{again}: {e.Message}");
+            }
             return false;
         }
     }
@@ -151,40 +239,35 @@ public sealed class PreferencesStore
     /// <summary>Saves at most once a second while values change.</summary>
     public void Tick(float realTime)
     {
-        if (!IsDirty || realTime - lastSaveTime < 1f) return;
+        if (!IsDirty || NotSavingBecause is not null || realTime - lastSaveTime < 1f) return;
         lastSaveTime = realTime;
         Flush();
     }
 
-    private byte[] Serialize()
-    {
-        var vals = new JsonObject();
-        foreach (var (key, v) in values)
-        {
-            vals[key] = v.Kind switch
-            {
-                Kind.Int => new JsonObject { ["i"] = v.I },
-                Kind.Float => new JsonObject { ["f"] = v.F.ToString("R", CultureInfo.InvariantCulture) },
-                _ => new JsonObject { ["s"] = v.S },
-            };
-        }
-        var root = new JsonObject { ["format"] = FormatVersion, ["values"] = vals };
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions
-        {
-            WriteIndented = true,
-            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        });
-    }
-
     private void WriteAtomically(string path, byte[] bytes)
     {
-        string tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // A name of its own per write: no other writer can truncate or rename it under us.
+        string tmp = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke(tmp);
+            File.Move(tmp, path, overwrite: true);
         }
-        BeforeReplace?.Invoke(tmp);
-        File.Move(tmp, path, overwrite: true);
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

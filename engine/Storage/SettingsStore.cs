@@ -10,10 +10,11 @@ public static class SettingsStore
 
     public static PreferencesStore Current => store;
 
-    /// <summary>Switches to another store, saving the old one first.</summary>
+    /// <summary>Switches to another store, saving and closing the old one first (which lets its folder go).</summary>
     public static void Use(PreferencesStore next)
     {
-        store.Flush();
+        if (ReferenceEquals(store, next)) return;
+        store.Dispose();
         store = next;
     }
 

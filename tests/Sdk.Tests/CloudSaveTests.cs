@@ -83,6 +83,7 @@ public class CloudSaveTests : SdkFixture
         {
             SettingsStore.Use(PreferencesStore.Open(dir));
             VantaSdk.Instance.CloudArchive_SetData("slot", 2, "data");
+            SettingsStore.Use(PreferencesStore.InMemory()); // lets the folder go: one store at a time may hold it
             SettingsStore.Use(PreferencesStore.Open(dir)); // nothing flushed by hand: SetData saves at once
             Restart();
             Assert.Equal("data", Get(VantaSdk.Instance, "slot").Content);

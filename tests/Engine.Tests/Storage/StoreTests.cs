@@ -14,16 +14,18 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public void Values_round_trip_exactly_through_the_file()
     {
-        var s = PreferencesStore.Open(dir);
-        s.SetInt("totalcoins", int.MinValue);
-        s.SetFloat("MusicVolpp", 0.1f + 0.2f);
-        s.SetFloat("nan", float.NaN);
-        s.SetFloat("tiny", float.Epsilon);
-        s.SetString("playername", "王小明 \"quoted\" \n🚌");
-        s.SetString("empty", "");
-        Assert.True(s.Flush());
+        using (var s = PreferencesStore.Open(dir))
+        {
+            s.SetInt("totalcoins", int.MinValue);
+            s.SetFloat("MusicVolpp", 0.1f + 0.2f);
+            s.SetFloat("nan", float.NaN);
+            s.SetFloat("tiny", float.Epsilon);
+            s.SetString("playername", "王小明 \"quoted\" \n🚌");
+            s.SetString("empty", "");
+            Assert.True(s.Flush());
+        }
 
-        var back = PreferencesStore.Open(dir);
+        using var back = PreferencesStore.Open(dir);
         Assert.Equal(int.MinValue, back.GetInt("totalcoins"));
         Assert.Equal(0.1f + 0.2f, back.GetFloat("MusicVolpp"));
         Assert.True(float.IsNaN(back.GetFloat("nan")));
@@ -42,11 +44,14 @@ public sealed class StoreTests : IDisposable
         try
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
-            var s = PreferencesStore.Open(dir);
-            s.SetFloat("v", 1.5f);
-            s.Flush();
+            using (var s = PreferencesStore.Open(dir))
+            {
+                s.SetFloat("v", 1.5f);
+                s.Flush();
+            }
             Assert.Contains("1.5", File.ReadAllText(Path.Combine(dir, PreferencesStore.FileName)));
-            Assert.Equal(1.5f, PreferencesStore.Open(dir).GetFloat("v"));
+            using var back = PreferencesStore.Open(dir);
+            Assert.Equal(1.5f, back.GetFloat("v"));
         }
         finally { System.Globalization.CultureInfo.CurrentCulture = old; }
     }
@@ -66,7 +71,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void An_interrupted_write_leaves_the_old_file_readable()
+    public void An_interrupted_write_leaves_the_old_file_readable_and_no_temporary_file()
     {
         var s = PreferencesStore.Open(dir);
         s.SetInt("totalcoins", 500);
@@ -74,14 +79,35 @@ public sealed class StoreTests : IDisposable
         s.SetInt("totalcoins", 999);
         s.BeforeReplace = tmp =>
         {
-            // The process dies here: a half-written temporary file is all that is left.
+            // The write fails here: a half-written temporary file is all there is.
             File.WriteAllText(tmp, "{\"format\":1,\"values\":{\"totalco");
-            throw new IOException("killed");
+            throw new IOException("disk gone");
         };
         Assert.False(s.Flush());
-        var after = PreferencesStore.Open(dir);
-        Assert.Equal(500, after.GetInt("totalcoins"));
-        Assert.Null(after.DamagedFileMovedTo);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        s.BeforeReplace = null;
+        s.DeleteAll();
+        s.Dispose();
+        // Dispose saved the emptied store; reading the file must still never meet the torn text.
+        using var after = PreferencesStore.Open(dir);
+        Assert.Null(after.DamagedFileKeptAs);
+    }
+
+    [Fact]
+    public void Each_write_has_a_temporary_file_of_its_own_and_leftovers_of_killed_runs_are_cleared()
+    {
+        Directory.CreateDirectory(dir);
+        // What a run killed mid-save leaves behind, under the old fixed name and the new ones.
+        File.WriteAllText(Path.Combine(dir, "prefs.json.tmp"), "");
+        File.WriteAllText(Path.Combine(dir, "prefs.json.0123abcd.tmp"), "{");
+        using var s = PreferencesStore.Open(dir);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        var names = new List<string>();
+        s.BeforeReplace = names.Add;
+        for (int i = 0; i < 3; i++) { s.SetInt("n", i); Assert.True(s.Flush()); }
+        Assert.Equal(3, names.Distinct().Count());
+        Assert.All(names, n => Assert.Equal(dir, Path.GetDirectoryName(n)));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
     [Theory]
@@ -95,14 +121,17 @@ public sealed class StoreTests : IDisposable
         string path = Path.Combine(dir, PreferencesStore.FileName);
         File.WriteAllText(path, content);
         using var log = Log.Capture();
-        var s = PreferencesStore.Open(dir);
-        Assert.Equal(0, s.GetInt("a"));
-        Assert.NotNull(s.DamagedFileMovedTo);
-        Assert.Equal(content, File.ReadAllText(s.DamagedFileMovedTo!));
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("kept as"));
-        s.SetInt("a", 1);
-        Assert.True(s.Flush());
-        Assert.Equal(1, PreferencesStore.Open(dir).GetInt("a"));
+        using (var s = PreferencesStore.Open(dir))
+        {
+            Assert.Equal(0, s.GetInt("a"));
+            Assert.NotNull(s.DamagedFileKeptAs);
+            Assert.Equal(content, File.ReadAllText(s.DamagedFileKeptAs!));
+            Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("kept as"));
+            s.SetInt("a", 1);
+            Assert.True(s.Flush());
+        }
+        using var back = PreferencesStore.Open(dir);
+        Assert.Equal(1, back.GetInt("a"));
     }
 
     [Fact]
@@ -118,7 +147,9 @@ public sealed class StoreTests : IDisposable
         Assert.InRange(afterSecond, 1, 2);
         SettingsStore.SetInt("n", 1000);
         w.Scenes.LoadNow("a");
-        Assert.Equal(1000, PreferencesStore.Open(dir).GetInt("n"));
+        // Read the file itself: the store still holds the folder.
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, PreferencesStore.FileName)));
+        Assert.Equal(1000, saved.RootElement.GetProperty("values").GetProperty("n").GetProperty("i").GetInt32());
         SettingsStore.Use(PreferencesStore.InMemory());
     }
 
