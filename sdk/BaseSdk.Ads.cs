@@ -53,7 +53,7 @@ public abstract partial class BaseSdk
         onClose?.Invoke();
     }
 
-    public virtual void ShowBanner(BannerType bannerType) => VantaSdk.Log(F("[BaseSdk] ShowBanner  空实现！ bannerType：{0}", bannerType));
+    public virtual void ShowBanner(BannerType bannerType) => VantaSdk.Log(SdkText.Format("[BaseSdk] ShowBanner  空实现！ bannerType：{0}", bannerType));
 
     public virtual void HideBanner() => VantaSdk.Log("[BaseSdk] HideBanner  空实现！");
 
@@ -77,13 +77,13 @@ public abstract partial class BaseSdk
 
     public virtual void ShowNativeAd(string? scene, Action? onClose)
     {
-        VantaSdk.Log(F("[BaseSdk] showNative 空实现！ scene：{0} onClose={1}", scene, onClose));
+        VantaSdk.Log(SdkText.Format("[BaseSdk] showNative 空实现！ scene：{0} onClose={1}", scene, onClose));
         onClose?.Invoke();
     }
 
     public virtual void HideNative() => VantaSdk.Log("[BaseSdk] HideNative 空实现！");
 
-    public virtual void ShowFloatIconAd(float posX, float posY) => VantaSdk.Log(F("[BaseSdk] ShowFloatIconAd  空实现！posX:{0} posY:{1}", posX, posY));
+    public virtual void ShowFloatIconAd(float posX, float posY) => VantaSdk.Log(SdkText.Format("[BaseSdk] ShowFloatIconAd  空实现！posX:{0} posY:{1}", posX, posY));
 
     public virtual void HideFloatIcon() => VantaSdk.Log("[BaseSdk] HideFloatIcon  空实现！");
 
@@ -104,7 +104,7 @@ public abstract partial class BaseSdk
     }
 
     public virtual void ShowNativeIcon(string? scene, float spx, float spy) =>
-        VantaSdk.Log(F("[BaseSdk] ShowNativeIcon 空实现！scene:{0} spx:{1}  spy:{2}", scene, spx, spy));
+        VantaSdk.Log(SdkText.Format("[BaseSdk] ShowNativeIcon 空实现！scene:{0} spx:{1}  spy:{2}", scene, spx, spy));
 
     public virtual void HideNativeIcon() => VantaSdk.Log("[BaseSdk] HideNativeIcon 空实现！");
 
@@ -115,7 +115,7 @@ public abstract partial class BaseSdk
     }
 
     public virtual void ShowNativeIcon2(string? scene, float spx, float spy) =>
-        VantaSdk.Log(F("[BaseSdk] ShowNativeIcon2 空实现！scene:{0} spx:{1}  spy:{2}", scene, spx, spy));
+        VantaSdk.Log(SdkText.Format("[BaseSdk] ShowNativeIcon2 空实现！scene:{0} spx:{1}  spy:{2}", scene, spx, spy));
 
     public virtual void HideNativeIcon2() => VantaSdk.Log("[BaseSdk] HideNativeIcon2 空实现！");
 
@@ -136,7 +136,7 @@ public abstract partial class BaseSdk
     }
 
     public virtual void ShowPatchAd(string? scene, PatchAdType type, float xNormalize, float yNormalize, float widthNormalize, float heightNormalize) =>
-        VantaSdk.Log(F("[BaseSdk] ShowPatchAd 空实现！ scene：{0} type：{1} xNormalize：{2} yNormalize：{3} widthNormalize：{4} heightNormalize：{5}",
+        VantaSdk.Log(SdkText.Format("[BaseSdk] ShowPatchAd 空实现！ scene：{0} type：{1} xNormalize：{2} yNormalize：{3} widthNormalize：{4} heightNormalize：{5}",
             scene, type, xNormalize, yNormalize, widthNormalize, heightNormalize));
 
     public virtual void HidePatchAd() => VantaSdk.Log("[BaseSdk] HidePatchAd 空实现！");

@@ -28,7 +28,7 @@ public abstract partial class BaseSdk
     }
 
     public virtual void CloudArchive_SetData(string? key, long version, string? content) =>
-        VantaSdk.Log(F("[BaseSdk] CloudArchive_SetData 不支持！ key:{0} version:{1} content:{2}", key, version, content));
+        VantaSdk.Log(SdkText.Format("[BaseSdk] CloudArchive_SetData 不支持！ key:{0} version:{1} content:{2}", key, version, content));
 
     public virtual void CloudArchive_UploadSync() => VantaSdk.Log("[BaseSdk] CloudArchive_UploadSync 不支持！");
 

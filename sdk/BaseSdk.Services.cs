@@ -26,6 +26,13 @@ public abstract partial class BaseSdk
         VHttpClient.Get(url, success, fail, header, timeOut);
     }
 
+    /// <summary>A GET for the response headers alone (the body is never read); a channel with HTTP of its own overrides it.</summary>
+    internal virtual void HttpGetHeaders(string url, Action<HttpGetSuccessResult>? success, Action<string>? fail, int timeOut = 60)
+    {
+        VantaSdk.Log(SdkText.Format("[BaseSdk] HttpGetHeaders url:{0}", url));
+        VHttpClient.GetHeaders(url, success, fail, timeOut);
+    }
+
     /// <summary>Shows the facade's drawn toast; it never blocks touches, whatever <paramref name="blocksRaycasts"/> says.</summary>
     public virtual int ShowToast(string? text, bool blocksRaycasts = false, float duration = 1.5f)
     {

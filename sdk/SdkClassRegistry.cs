@@ -30,18 +30,15 @@ public static class SdkClassRegistry
     }
 
     /// <summary>The class registered under exactly this full name, or null.</summary>
-    public static Type? Find(string fullName)
-    {
-        lock (gate)
-            foreach (var e in entries) if (e.Name == fullName) return e.Type;
-        return null;
-    }
+    public static Type? Find(string fullName) => Entry(fullName)?.Type;
 
-    public static object? Create(string fullName)
+    public static object? Create(string fullName) => Entry(fullName)?.Create();
+
+    /// <summary>The first entry of that name; the object is made outside the lock by the callers.</summary>
+    private static (string Name, Type Type, Func<object> Create)? Entry(string fullName)
     {
-        Func<object>? create = null;
         lock (gate)
-            foreach (var e in entries) if (e.Name == fullName) { create = e.Create; break; }
-        return create?.Invoke();
+            foreach (var e in entries) if (e.Name == fullName) return e;
+        return null;
     }
 }

@@ -107,7 +107,7 @@ public partial class VantaSdk
     public bool HasBigNative()
     {
         EngineLog.Info("[SDK调用成功] HasBigNative 已过时,请改用GetBigNativeFlag");
-        return _sdk is not null && _sdk.HasBigNative();
+        return GetBigNativeFlag();
     }
 
     public bool GetBigNativeFlag() => _sdk is not null && _sdk.HasBigNative();

@@ -10,6 +10,13 @@ public partial class VantaSdk
         else VHttpClient.Get(url, success, fail, header, timeOut);
     }
 
+    /// <summary>A GET for the response headers alone, through the channel's HTTP when there is a channel.</summary>
+    internal void HttpGetHeaders(string url, Action<HttpGetSuccessResult>? success, Action<string>? fail, int timeOut = 60)
+    {
+        if (_sdk is not null) _sdk.HttpGetHeaders(url, success, fail, timeOut);
+        else VHttpClient.GetHeaders(url, success, fail, timeOut);
+    }
+
     public void HttpPost(string url, string? data, Action<HttpPostSuccessResult>? success, Action<string>? fail,
         Dictionary<string, string>? header = null, int timeOut = 60)
     {

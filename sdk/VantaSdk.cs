@@ -39,7 +39,6 @@ public partial class VantaSdk : Component
     private Action? _intersClose;
     internal BaseSdk? _sdk;
     private LocalHostCloudArchiveServer? _localHostCloudArchiveServer;
-    private VHttpClient? _httpClient;
 
     /// <summary>The facade, created and started on first use (and again after its object was destroyed).</summary>
     public static VantaSdk Instance
@@ -137,19 +136,24 @@ public partial class VantaSdk : Component
 
     public static void InvokeOnCloudArchiveSyncEnd() => OnCloudArchiveSyncEndEvent?.Invoke();
 
-    private VHttpClient VHttpClient
+    /// <summary>
+    /// The one HTTP client of the facade and of every channel implementation's defaults: made on first use,
+    /// kept across scene loads, and made again after its object was destroyed.
+    /// </summary>
+    internal static VHttpClient SharedHttpClient
     {
         get
         {
-            if (!IsLive(_httpClient))
-            {
-                _httpClient = VHttpClient.CreateInstance();
-                DontDestroyOnLoad(_httpClient.SceneObject);
-            }
-            return _httpClient!;
+            var client = sharedHttpClient;
+            if (IsLive(client)) return client!;
+            client = VHttpClient.CreateInstance();
+            DontDestroyOnLoad(client.SceneObject);
+            sharedHttpClient = client;
+            return client;
         }
     }
 
-    /// <summary>The facade's own HTTP client, for the facade's services.</summary>
-    internal VHttpClient HttpClient => VHttpClient;
+    private static VHttpClient? sharedHttpClient;
+
+    private VHttpClient VHttpClient => SharedHttpClient;
 }

@@ -13,6 +13,22 @@ public class VHttpClient : Component
 {
     public const int DefaultTimeOut = 60;
 
+    /// <summary>
+    /// The most a response body may hold: 4 MiB, far above any reply the facade reads (a server-time reply
+    /// is under 1 KB). A longer body is not kept: the request fails with a text saying so.
+    /// </summary>
+    public const int MaxResponseBytes = 4 * 1024 * 1024;
+
+    /// <summary>The longest time-out the runtime's timers take (about 49.7 days); a longer one is held to it.</summary>
+    public const int MaxTimeOutSeconds = (int)((uint.MaxValue - 1L) / 1000);
+
+    private const int ReadChunkBytes = 16 * 1024;
+
+    /// <summary>The most body bytes any one request has held at once (how tests see the cap at work).</summary>
+    internal static long LargestBodyBuffered => Interlocked.Read(ref largestBodyBuffered);
+    internal static void ResetLargestBodyBuffered() => Interlocked.Exchange(ref largestBodyBuffered, 0);
+    private static long largestBodyBuffered;
+
     // One connection pool for the process. Its own time-out is off: each request carries its own.
     private static readonly HttpClient http = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
     {
@@ -29,19 +45,23 @@ public class VHttpClient : Component
 
     public void Get(string url, Action<HttpGetSuccessResult>? success, Action<string>? fail,
         Dictionary<string, string>? header = null, int timeOut = DefaultTimeOut) =>
-        StartCoroutine(IEDrovuHttpGet(url, success, fail, header, timeOut));
+        StartCoroutine(IEDrovuHttpGet(url, success, fail, header, timeOut, headersOnly: false));
+
+    /// <summary>A GET whose body is never read: for callers that need only the response headers.</summary>
+    public void GetHeaders(string url, Action<HttpGetSuccessResult>? success, Action<string>? fail, int timeOut = DefaultTimeOut) =>
+        StartCoroutine(IEDrovuHttpGet(url, success, fail, null, timeOut, headersOnly: true));
 
     public void Post(string url, string body, Action<HttpPostSuccessResult>? success, Action<string>? fail,
         Dictionary<string, string>? header = null, int timeOut = DefaultTimeOut) =>
         StartCoroutine(IEDrovuHttpPost(url, body, success, fail, header, timeOut));
 
     private IEnumerator IEDrovuHttpGet(string url, Action<HttpGetSuccessResult>? success, Action<string>? fail,
-        Dictionary<string, string>? header, int timeOut)
+        Dictionary<string, string>? header, int timeOut, bool headersOnly)
     {
         var outcome = new Outcome();
-        var task = Send(() => new HttpRequestMessage(HttpMethod.Get, ParseUrl(url)), header, timeOut, outcome);
+        var task = Send(() => new HttpRequestMessage(HttpMethod.Get, ParseUrl(url)), header, timeOut, headersOnly, outcome);
         do yield return null; while (!task.IsCompleted);
-        if (outcome.Error is { } error) fail?.Invoke(error);
+        if (ErrorOf(task, outcome) is { } error) fail?.Invoke(error);
         else success?.Invoke(new HttpGetSuccessResult(outcome.Body, outcome.Headers, outcome.Status));
     }
 
@@ -53,9 +73,9 @@ public class VHttpClient : Component
         {
             // The body goes as its raw UTF-8 bytes, no form escaping and no content type of our own.
             Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body ?? "")),
-        }, header, timeOut, outcome);
+        }, header, timeOut, headersOnly: false, outcome);
         do yield return null; while (!task.IsCompleted);
-        if (outcome.Error is { } error) fail?.Invoke(error);
+        if (ErrorOf(task, outcome) is { } error) fail?.Invoke(error);
         else success?.Invoke(new HttpPostSuccessResult(outcome.Body, outcome.Headers, outcome.Status));
     }
 
@@ -67,6 +87,11 @@ public class VHttpClient : Component
         public long Status;
     }
 
+    /// <summary>A request that did not end in a reply is a failure, a task that faulted included: nothing may read as success then.</summary>
+    private static string? ErrorOf(Task task, Outcome outcome) =>
+        outcome.Error ?? (task.IsFaulted ? "Request failed: " + task.Exception!.GetBaseException().Message
+            : task.IsCanceled ? "Request aborted" : null);
+
     private sealed class BadRequestException(string message) : Exception(message);
 
     private static Uri ParseUrl(string url)
@@ -76,8 +101,8 @@ public class VHttpClient : Component
         return uri;
     }
 
-    /// <summary>Sends on a pool thread and records the outcome; never faults, so the sequence only has to wait.</summary>
-    private Task Send(Func<HttpRequestMessage> build, Dictionary<string, string>? header, int timeOut, Outcome outcome)
+    /// <summary>Sends on a pool thread and records the outcome in <paramref name="outcome"/>.</summary>
+    private Task Send(Func<HttpRequestMessage> build, Dictionary<string, string>? header, int timeOut, bool headersOnly, Outcome outcome)
     {
         HttpRequestMessage request;
         try
@@ -92,14 +117,16 @@ public class VHttpClient : Component
             outcome.Error = e.Message;
             return Task.CompletedTask;
         }
+        var limit = timeOut >= 1 ? TimeSpan.FromSeconds(Math.Min(timeOut, MaxTimeOutSeconds)) : Timeout.InfiniteTimeSpan;
+        var alive = this.alive.Token;
         return Task.Run(async () =>
         {
-            using var timer = timeOut >= 1 ? new CancellationTokenSource(TimeSpan.FromSeconds(timeOut)) : new CancellationTokenSource();
-            using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, alive.Token);
+            using var timer = new CancellationTokenSource(limit);
+            using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, alive);
             try
             {
                 using (request)
-                using (var response = await http.SendAsync(request, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false))
+                using (var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false))
                 {
                     long status = (long)response.StatusCode;
                     if (status >= 400)
@@ -109,7 +136,15 @@ public class VHttpClient : Component
                     }
                     foreach (var h in response.Headers) outcome.Headers[h.Key] = string.Join(", ", h.Value);
                     foreach (var h in response.Content.Headers) outcome.Headers[h.Key] = string.Join(", ", h.Value);
-                    outcome.Body = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
+                    if (!headersOnly)
+                    {
+                        if (await ReadBody(response.Content, linked.Token).ConfigureAwait(false) is not { } body)
+                        {
+                            outcome.Error = $"Response body larger than {MaxResponseBytes} bytes";
+                            return;
+                        }
+                        outcome.Body = body;
+                    }
                     outcome.Status = status;
                 }
             }
@@ -135,6 +170,40 @@ public class VHttpClient : Component
                 outcome.Error = e.Message;
             }
         });
+    }
+
+    /// <summary>The body as text, or null when it is longer than <see cref="MaxResponseBytes"/> (then no more is read).</summary>
+    private static async Task<string?> ReadBody(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > MaxResponseBytes) return null;
+        using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[ReadChunkBytes];
+        int n;
+        while ((n = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + n > MaxResponseBytes) return null;
+            body.Write(chunk, 0, n);
+            NoteBuffered(body.Length);
+        }
+        body.Position = 0;
+        using var reader = new StreamReader(body, EncodingOf(content), detectEncodingFromByteOrderMarks: true);
+        return await reader.ReadToEndAsync(token).ConfigureAwait(false);
+    }
+
+    /// <summary>The charset the reply names, UTF-8 when it names none or one the runtime does not know.</summary>
+    private static Encoding EncodingOf(HttpContent content)
+    {
+        string? charset = content.Headers.ContentType?.CharSet?.Trim('"', ' ');
+        if (string.IsNullOrEmpty(charset)) return Encoding.UTF8;
+        try { return Encoding.GetEncoding(charset); }
+        catch (ArgumentException) { return Encoding.UTF8; }
+    }
+
+    private static void NoteBuffered(long bytes)
+    {
+        long seen;
+        while (bytes > (seen = Interlocked.Read(ref largestBodyBuffered)) && Interlocked.CompareExchange(ref largestBodyBuffered, bytes, seen) != seen) { }
     }
 
     private static void SetHeaders(HttpRequestMessage request, Dictionary<string, string> header)

@@ -77,8 +77,15 @@ internal sealed class DeclaredMembersConverterFactory : JsonConverterFactory
             if (reader.TokenType != JsonTokenType.StartObject)
                 throw new JsonException($"expected a JSON object for {typeof(T).Name}, found {reader.TokenType}");
             JsonObject node;
-            try { node = JsonNode.Parse(ref reader, new JsonNodeOptions { PropertyNameCaseInsensitive = false })!.AsObject(); }
-            catch (ArgumentException e) { throw new JsonException(e.Message, e); } // a member named twice
+            try
+            {
+                node = JsonNode.Parse(ref reader, new JsonNodeOptions { PropertyNameCaseInsensitive = false })!.AsObject();
+                // The object builds its member table on first use, and only then finds a member named twice:
+                // build it here, so that such a text fails as unreadable JSON and not later as something else.
+                _ = node.Count;
+                _ = node.ContainsKey("");
+            }
+            catch (ArgumentException e) { throw new JsonException($"{typeof(T).Name}: a member is named twice ({e.Message})", e); }
             var members = MembersOf(typeof(T));
             object target = Create();
             foreach (var m in members)
@@ -87,7 +94,7 @@ internal sealed class DeclaredMembersConverterFactory : JsonConverterFactory
                 if (!TryFind(node, m.Name, out var value)) continue;
                 object? v;
                 try { v = value is null ? null : value.Deserialize(m.Type, options); }
-                catch (InvalidOperationException e) { throw new JsonException($"member {m.Name}: {e.Message}", e); }
+                catch (Exception e) when (e is InvalidOperationException or ArgumentException) { throw new JsonException($"member {m.Name}: {e.Message}", e); }
                 if (v is null && m.Type.IsValueType && Nullable.GetUnderlyingType(m.Type) is null)
                     throw new JsonException($"member {m.Name} cannot be null");
                 m.Set(target, v);

@@ -30,6 +30,7 @@ internal sealed class LooseValueConverter : JsonConverter<object>
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
                     string name = reader.GetString()!;
+                    if (obj.ContainsKey(name)) throw new JsonException($"member {name} is named twice");
                     reader.Read();
                     obj[name] = Read(ref reader, typeof(object), options);
                 }

@@ -1,11 +1,10 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Vanta.Sdk;
 
 /// <summary>
 /// The facade's one door to JSON. Writes compactly, members by their declared names in declaration order
-/// (fields and properties alike), nulls included, non-ASCII text as it is. Reads members by exact name,
+/// (fields and properties alike), nulls included, every character as it is but those JSON must escape. Reads members by exact name,
 /// then ignoring case; members without a field are skipped, fields without a member keep their defaults.
 /// </summary>
 public static class VJson
@@ -18,9 +17,11 @@ public static class VJson
         {
             WriteIndented = false,
             IncludeFields = true,
-            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            Encoder = PlainJsonEncoder.Instance,
             NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
             MaxDepth = 64,
+            // A member named twice has no one meaning; reading such a text fails like any unreadable one.
+            AllowDuplicateProperties = false,
             TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
         };
         o.Converters.Add(new LooseValueConverter());
@@ -35,7 +36,7 @@ public static class VJson
 
     /// <summary>A new <typeparamref name="T"/> read from <paramref name="json"/>; the default (null) for an empty text.</summary>
     /// <exception cref="ArgumentNullException">json is null.</exception>
-    /// <exception cref="JsonException">the text is not valid JSON or does not fit the type.</exception>
+    /// <exception cref="JsonException">the text is not valid JSON, names a member twice or does not fit the type.</exception>
     public static T? FromJson<T>(string json)
     {
         ArgumentNullException.ThrowIfNull(json);

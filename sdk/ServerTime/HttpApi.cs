@@ -52,7 +52,7 @@ public static class HttpApi
 
     /// <summary>Asks the servers for the time; <paramref name="success"/> gets whole seconds since 1970 UTC.</summary>
     public static void GetNTP(Action<long>? success, Action<string>? fail) =>
-        GetServerInfo(info => success?.Invoke(info.serverTimeSeconds), fail);
+        GetServerInfo(needTime: true, info => success?.Invoke(info.serverTimeSeconds), fail);
 
     /// <summary>The client address: from the cache when known, empty at once in overseas builds, else asked of the servers.</summary>
     public static void GetIp(Action<string>? success, Action<string>? fail)
@@ -67,20 +67,21 @@ public static class HttpApi
             success?.Invoke("");
             return;
         }
-        GetServerInfo(info => success?.Invoke(info.clientIp ?? ""), fail);
+        // Only the time lookup needs a time: a reply that gives the address alone answers this one.
+        GetServerInfo(needTime: false, info => success?.Invoke(info.clientIp ?? ""), fail);
     }
 
-    private static void GetServerInfo(Action<ServerInfo> success, Action<string>? fail)
+    private static void GetServerInfo(bool needTime, Action<ServerInfo> success, Action<string>? fail)
     {
         VantaSdk.Log("[HttpApi] GetServerInfo..");
         bool isSea = CommonTool.IsSeaApp();
         var urls = new Queue<string>(isSea
             ? ServerTimeSettings.SeaTimeSites
             : new[] { MINI_GAME_SERVER_TIME_URL, APP_SERVER_TIME_URL, OLD_SERVER_TIME_URL });
-        TryGetServerInfo(isSea, success, fail, urls, "");
+        TryGetServerInfo(isSea, needTime, success, fail, urls, "");
     }
 
-    private static void TryGetServerInfo(bool isSea, Action<ServerInfo> success, Action<string>? fail, Queue<string> urls, string error)
+    private static void TryGetServerInfo(bool isSea, bool needTime, Action<ServerInfo> success, Action<string>? fail, Queue<string> urls, string error)
     {
         if (urls.Count == 0)
         {
@@ -88,24 +89,31 @@ public static class HttpApi
             return;
         }
         string url = urls.Dequeue();
-        VantaSdk.Instance.HttpGet(url,
-            reply =>
-            {
-                VantaSdk.Log(string.Format(CultureInfo.InvariantCulture, "TryGetServerInfo code={0}, data={1}", reply.StatusCode, reply.Data));
-                if (TryRead(isSea, url, reply.Data, reply.Header, out var info, out string readError)) success(info!);
-                else TryGetServerInfo(isSea, success, fail, urls, readError);
-            },
-            err => TryGetServerInfo(isSea, success, fail, urls, err),
-            null, TimeOutSeconds);
+        Action<HttpGetSuccessResult> reply = r =>
+        {
+            if (VantaSdk.LOG_MODE)
+                VantaSdk.Log(SdkText.Format("TryGetServerInfo code={0}, data={1}", r.StatusCode, SdkText.Prefix(r.Data)));
+            if (TryRead(isSea, url, r.Data, r.Header, needTime, out var info, out string readError)) success(info!);
+            else TryGetServerInfo(isSea, needTime, success, fail, urls, readError);
+        };
+        Action<string> failed = err => TryGetServerInfo(isSea, needTime, success, fail, urls, err);
+        // A public site's page is of no use here, only its "Date" header: its body is never read.
+        if (isSea) VantaSdk.Instance.HttpGetHeaders(url, reply, failed, TimeOutSeconds);
+        else VantaSdk.Instance.HttpGet(url, reply, failed, null, TimeOutSeconds);
     }
 
+    internal static bool TryRead(bool isSea, string url, string? body, IReadOnlyDictionary<string, string>? headers,
+        out ServerInfo? info, out string error) =>
+        TryRead(isSea, url, body, headers, needTime: true, out info, out error);
+
     /// <summary>
-    /// Reads one endpoint's reply. Anything unusable (no header, unreadable or null JSON, no data, a text
-    /// without "|", a time that is missing, zero or not a number) is that endpoint's failure with an error text.
-    /// A usable reply with an address updates the address cache.
+    /// Reads one endpoint's reply. Anything unusable (no header, JSON the reader cannot take, no data, a text
+    /// without "|", and when <paramref name="needTime"/> a time that is missing, zero or not a number) is that
+    /// endpoint's failure with an error text. An address that is not an IP address counts as none; a reply with
+    /// an address updates the address cache, whether or not its time is usable.
     /// </summary>
     internal static bool TryRead(bool isSea, string url, string? body, IReadOnlyDictionary<string, string>? headers,
-        out ServerInfo? info, out string error)
+        bool needTime, out ServerInfo? info, out string error)
     {
         info = null;
         error = "";
@@ -114,37 +122,39 @@ public static class HttpApi
         if (url == MINI_GAME_SERVER_TIME_URL && !string.IsNullOrEmpty(body))
         {
             if (!TryJson(body, out MiniServerInfoResult? mini, out error, nameof(MiniServerInfoResult))) return false;
-            return TryAccept(mini!.data, "MiniServerInfoResult", out info, out error);
+            return TryAccept(mini!.data, "MiniServerInfoResult", needTime, out info, out error);
         }
         if (url == APP_SERVER_TIME_URL && !string.IsNullOrEmpty(body))
         {
             if (!TryJson(body, out AppServerInfoResult? app, out error, nameof(AppServerInfoResult))) return false;
-            return TryAccept(app!.data, "AppServerInfoResult", out info, out error);
+            return TryAccept(app!.data, "AppServerInfoResult", needTime, out info, out error);
         }
         if (url == OLD_SERVER_TIME_URL && !string.IsNullOrEmpty(body))
         {
             int bar = body.IndexOf('|');
             if (bar < 0)
             {
-                error = url + " 返回格式错误：" + body;
+                error = url + " 返回格式错误：" + SdkText.Prefix(body);
                 return false;
             }
-            string address = body[..bar];
+            string address = IpOrEmpty(body[..bar]);
+            Remember(address);
             string rest = body[(bar + 1)..];
             int nextBar = rest.IndexOf('|');
             if (nextBar >= 0) rest = rest[..nextBar];
-            if (!double.TryParse(rest.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !double.IsFinite(seconds))
+            bool timed = double.TryParse(rest.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && double.IsFinite(seconds);
+            var parsed = new ServerInfo { clientIp = address };
+            if (timed) (parsed.serverTimeSeconds, parsed.serverTimeMillis) = ((long)seconds, (long)(seconds * 1000));
+            if (needTime && !timed)
             {
-                error = url + " 返回格式错误：" + body;
+                error = url + " 返回格式错误：" + SdkText.Prefix(body);
                 return false;
             }
-            var parsed = new ServerInfo { clientIp = address, serverTimeSeconds = (long)seconds, serverTimeMillis = (long)(seconds * 1000) };
-            if (parsed.serverTimeSeconds <= 0)
+            if (needTime && parsed.serverTimeSeconds <= 0)
             {
                 error = url + " 服务器时间为空";
                 return false;
             }
-            Remember(address);
             info = parsed;
             return true;
         }
@@ -156,7 +166,7 @@ public static class HttpApi
     {
         error = "";
         try { value = VJson.FromJson<T>(body); }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException)
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             value = null;
             error = name + "解析失败：" + e.Message;
@@ -166,7 +176,7 @@ public static class HttpApi
         return value is not null;
     }
 
-    private static bool TryAccept(ServerInfo? data, string name, out ServerInfo? info, out string error)
+    private static bool TryAccept(ServerInfo? data, string name, bool needTime, out ServerInfo? info, out string error)
     {
         info = null;
         error = "";
@@ -175,12 +185,13 @@ public static class HttpApi
             error = name + ".data为空";
             return false;
         }
-        if (data.serverTimeSeconds <= 0)
+        data.clientIp = IpOrEmpty(data.clientIp);
+        Remember(data.clientIp);
+        if (needTime && data.serverTimeSeconds <= 0)
         {
             error = name + ".data.serverTimeSeconds为空";
             return false;
         }
-        Remember(data.clientIp);
         info = data;
         return true;
     }
@@ -201,17 +212,37 @@ public static class HttpApi
         if (!DateTimeOffset.TryParseExact(date.Trim(), "r", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var when)
             && !DateTimeOffset.TryParse(date, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out when))
         {
-            error = "header Date无法解析：" + date;
+            error = "header Date无法解析：" + SdkText.Prefix(date);
             return false;
         }
         long s = when.ToUnixTimeSeconds();
         if (s <= 0)
         {
-            error = "header Date无效：" + date;
+            error = "header Date无效：" + SdkText.Prefix(date);
             return false;
         }
         info = new ServerInfo { clientIp = "", serverTimeSeconds = s, serverTimeMillis = s * 1000 };
         return true;
+    }
+
+    /// <summary>
+    /// The address when it is a plain IPv4 (four decimal parts) or IPv6 address, else empty: whatever else a
+    /// server sends there (control characters, escape sequences, a name) is neither kept nor handed on.
+    /// </summary>
+    internal static string IpOrEmpty(string? address)
+    {
+        if (string.IsNullOrEmpty(address) || address.Length > 45) return "";
+        if (address.Contains(':'))
+        {
+            foreach (char c in address)
+                if (!(char.IsAsciiHexDigit(c) || c is ':' or '.')) return "";
+            return System.Net.IPAddress.TryParse(address, out var v6) && v6.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? address : "";
+        }
+        var parts = address.Split('.');
+        if (parts.Length != 4) return "";
+        foreach (var p in parts)
+            if (p.Length is 0 or > 3 || !p.All(char.IsAsciiDigit) || int.Parse(p, CultureInfo.InvariantCulture) > 255) return "";
+        return address;
     }
 
     private static void Remember(string? address)

@@ -164,4 +164,62 @@ public class HttpClientTests : SdkFixture
         StepSeconds(1f);
         Assert.Equal(0, calls.Count);
     }
+
+    [Theory]
+    [InlineData(50_000_000, false)] // a declared length over the cap: refused before a byte is kept
+    [InlineData(50_000_000, true)] // chunked, no length given: reading stops at the cap
+    [InlineData(VHttpClient.MaxResponseBytes, true)] // exactly the cap is still a reply
+    public void A_body_is_buffered_only_up_to_the_cap(long fill, bool chunked)
+    {
+        VHttpClient.ResetLargestBodyBuffered();
+        using var server = new TinyHttpServer(_ => new(200, "", FillBytes: fill, Chunked: chunked));
+        var calls = new Calls();
+        Get(NewClient(), calls, server.Url("/big"));
+        Assert.True(StepUntil(() => calls.Count > 0, 30));
+        Assert.InRange(VHttpClient.LargestBodyBuffered, 0, VHttpClient.MaxResponseBytes);
+        if (fill <= VHttpClient.MaxResponseBytes)
+        {
+            Assert.Equal(fill, Assert.Single(calls.Gets).Data.Length);
+            return;
+        }
+        string error = Assert.Single(calls.Fails);
+        Assert.Equal($"Response body larger than {VHttpClient.MaxResponseBytes} bytes", error);
+        if (!chunked) Assert.Equal(0, VHttpClient.LargestBodyBuffered);
+    }
+
+    [Fact]
+    public void A_headers_only_get_answers_the_headers_and_never_reads_the_body()
+    {
+        VHttpClient.ResetLargestBodyBuffered();
+        const long huge = 300_000_000;
+        using var server = new TinyHttpServer(_ => new(200, "", new() { ["Date"] = "Thu, 01 Jan 1970 00:00:10 GMT" }, FillBytes: huge, Chunked: true));
+        HttpGetSuccessResult? got = null;
+        NewClient().GetHeaders(server.Url("/page"), r => got = r, e => Assert.Fail(e));
+        Assert.True(StepUntil(() => got is not null));
+        Assert.Equal(("", 200L, "Thu, 01 Jan 1970 00:00:10 GMT"), (got!.Data, got.StatusCode, got.Header["Date"]));
+        Assert.Equal(0, VHttpClient.LargestBodyBuffered);
+        StepSeconds(0.3f);
+        Assert.InRange(server.FillSent, 0, huge / 10); // the connection was dropped, not drained
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(5_000_000)]
+    public void A_time_out_beyond_what_timers_take_is_held_to_it_and_never_reads_as_success(int timeOut)
+    {
+        using var server = new TinyHttpServer(_ => new(200, "pong"));
+        var answered = new Calls();
+        var client = NewClient();
+        Get(client, answered, server.Url("/ping"), timeOut: timeOut);
+        Assert.True(StepUntil(() => answered.Count > 0));
+        Assert.Equal("pong", Assert.Single(answered.Gets).Data);
+        Assert.Single(server.Received); // a success is a reply that really came
+
+        string refused;
+        using (var gone = new TinyHttpServer(_ => new(200))) refused = gone.Url();
+        var failed = new Calls();
+        Get(client, failed, refused, timeOut: timeOut);
+        Assert.True(StepUntil(() => failed.Count > 0));
+        Assert.Single(failed.Fails);
+    }
 }

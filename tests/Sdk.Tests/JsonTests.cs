@@ -44,9 +44,13 @@ public class JsonTests
     [InlineData("现金翻倍！", "\"现金翻倍！\"")]
     [InlineData("say \"hi\"\\", "\"say \\\"hi\\\"\\\\\"")]
     [InlineData("tab\there\nline", "\"tab\\there\\nline\"")]
+    [InlineData("笑\U0001F600脸", "\"笑\U0001F600脸\"")]
+    [InlineData("a\u2028b\u2029c", "\"a\u2028b\u2029c\"")]
+    [InlineData("\u0001<&>'", "\"\\u0001<&>'\"")]
     public void Text_keeps_non_ascii_and_escapes_quotes_backslashes_and_control_characters(string text, string json)
     {
         Assert.Equal(json, VJson.ToJson(text));
+        Assert.Equal(text, VJson.FromJson<string>(json));
     }
 
     [Fact]
@@ -91,6 +95,26 @@ public class JsonTests
     public void Bad_text_raises_a_json_error(string json)
     {
         Assert.ThrowsAny<JsonException>(() => VJson.FromJson<Defaults>(json));
+    }
+
+    public static TheoryData<Type, string> NamedTwice => new()
+    {
+        { typeof(Defaults), "{\"key\":\"a\",\"key\":\"b\"}" },
+        { typeof(Defaults), "{\"nothing\":1,\"nothing\":2}" },
+        { typeof(Nested), "{\"inner\":{\"count\":1,\"count\":2}}" },
+        { typeof(Dictionary<string, LocalHostCloudArchive.DataItem>), "{\"a\":{\"Key\":\"x\"},\"a\":{\"Key\":\"y\"}}" },
+        { typeof(Dictionary<string, LocalHostCloudArchive.DataItem>), "{\"a\":{\"Key\":\"x\",\"Key\":\"y\"}}" },
+        { typeof(VJsonObject), "{\"a\":1,\"a\":2}" },
+    };
+
+    // A text that names a member twice has no one meaning: it is as unreadable as broken JSON.
+    [Theory]
+    [MemberData(nameof(NamedTwice))]
+    public void A_member_named_twice_raises_a_json_error(Type type, string json)
+    {
+        var read = typeof(VJson).GetMethod(nameof(VJson.FromJson))!.MakeGenericMethod(type);
+        var e = Assert.Throws<System.Reflection.TargetInvocationException>(() => read.Invoke(null, [json]));
+        Assert.IsAssignableFrom<JsonException>(e.InnerException);
     }
 
     [Fact]

@@ -4,11 +4,16 @@ using System.Text;
 
 namespace BusGame.Sdk.Tests;
 
-/// <summary>A minimal HTTP/1.1 server on 127.0.0.1 for the client's tests: one request per connection.</summary>
+/// <summary>
+/// A minimal HTTP/1.1 server on 127.0.0.1 for the client's tests: one request per connection. A reply may
+/// add <c>FillBytes</c> of filler after its body, streamed (with a length, or chunked without one), so a
+/// test can send a huge body without holding it.
+/// </summary>
 public sealed class TinyHttpServer : IDisposable
 {
     public sealed record Request(string Method, string Path, Dictionary<string, string> Headers, byte[] Body);
-    public sealed record Response(int Status, string Body = "", Dictionary<string, string>? Headers = null, int DelayMs = 0);
+    public sealed record Response(int Status, string Body = "", Dictionary<string, string>? Headers = null, int DelayMs = 0,
+        long FillBytes = 0, bool Chunked = false);
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Func<Request, Response> handle;
@@ -65,13 +70,35 @@ public sealed class TinyHttpServer : IDisposable
             if (response.DelayMs > 0) await Task.Delay(response.DelayMs, stop.Token);
             var bytes = Encoding.UTF8.GetBytes(response.Body);
             var sb = new StringBuilder($"HTTP/1.1 {response.Status} {(response.Status == 200 ? "OK" : response.Status == 404 ? "Not Found" : "Status")}\r\n");
-            sb.Append($"Content-Length: {bytes.Length}\r\nConnection: close\r\n");
+            sb.Append(response.Chunked ? "Transfer-Encoding: chunked\r\n" : $"Content-Length: {bytes.Length + response.FillBytes}\r\n");
+            sb.Append("Connection: close\r\n");
             foreach (var (k, v) in response.Headers ?? new()) sb.Append($"{k}: {v}\r\n");
             sb.Append("\r\n");
             await stream.WriteAsync(Encoding.ASCII.GetBytes(sb.ToString()), stop.Token);
-            await stream.WriteAsync(bytes, stop.Token);
+            await WritePart(stream, bytes, response.Chunked);
+            var filler = new byte[64 * 1024];
+            Array.Fill(filler, (byte)'x');
+            for (long left = response.FillBytes; left > 0; left -= filler.Length)
+            {
+                await WritePart(stream, filler.AsMemory(0, (int)Math.Min(left, filler.Length)), response.Chunked);
+                Interlocked.Add(ref fillSent, Math.Min(left, filler.Length));
+            }
+            if (response.Chunked) await stream.WriteAsync("0\r\n\r\n"u8.ToArray(), stop.Token);
         }
         catch (Exception) { }
+    }
+
+    private long fillSent;
+
+    /// <summary>Filler bytes written so far (a client that stops reading stops the server's writes too).</summary>
+    public long FillSent => Interlocked.Read(ref fillSent);
+
+    private async Task WritePart(NetworkStream stream, ReadOnlyMemory<byte> part, bool chunked)
+    {
+        if (part.Length == 0) return;
+        if (chunked) await stream.WriteAsync(Encoding.ASCII.GetBytes($"{part.Length:X}\r\n"), stop.Token);
+        await stream.WriteAsync(part, stop.Token);
+        if (chunked) await stream.WriteAsync("\r\n"u8.ToArray(), stop.Token);
     }
 
     private static bool EndsWith(List<byte> b, string s) =>

@@ -61,4 +61,19 @@ public class OverseasServerTimeTests : IDisposable
         Assert.Equal("127.0.0.1", fromFacade);
         Assert.Empty(server.Requests);
     }
+
+    [Fact]
+    public void Only_the_headers_of_a_site_are_read()
+    {
+        // A site whose page never ends: the lookup needs its "Date" and must not buffer the page.
+        using var site = new BusGame.Sdk.Tests.TinyHttpServer(_ => new(200, "<html>", new() { ["Date"] = "Thu, 01 Jan 1970 00:00:10 GMT" },
+            FillBytes: 300_000_000, Chunked: true));
+        ServerTimeSettings.SeaTimeSites = new[] { site.Url("/") };
+        VHttpClient.ResetLargestBodyBuffered();
+        long? got = null;
+        VantaSdk.Instance.GetNTP(s => got = s, e => throw new Xunit.Sdk.XunitException(e));
+        FacadeFixture.StepUntil(() => got is not null);
+        Assert.Equal(10L, got);
+        Assert.Equal(0, VHttpClient.LargestBodyBuffered);
+    }
 }

@@ -94,12 +94,14 @@ public class ServerTimeTests : IDisposable
         { Mini, "{\"data\":null}", "MiniServerInfoResult.data为空" },
         { Mini, "{not json", "MiniServerInfoResult解析失败：" },
         { Mini, "null", "MiniServerInfoResult为空" },
-        { Mini, "{\"data\":{\"clientIp\":\"1.1.1.1\"}}", "MiniServerInfoResult.data.serverTimeSeconds为空" },
+        { Mini, "{\"data\":{\"clientIp\":\"\"}}", "MiniServerInfoResult.data.serverTimeSeconds为空" },
+        { Mini, "{\"data\":{\"serverTimeSeconds\":1,\"serverTimeSeconds\":2}}", "MiniServerInfoResult解析失败：" },
+        { App, "{\"data\":null,\"data\":{\"serverTimeSeconds\":2}}", "AppServerInfoResult解析失败：" },
         { Mini, "{\"data\":{\"serverTimeSeconds\":\"soon\"}}", "MiniServerInfoResult解析失败：" },
         { App, "{\"data\":{\"serverTimeSeconds\":0}}", "AppServerInfoResult.data.serverTimeSeconds为空" },
         { Old, "1.1.1.1 12.5", " 返回格式错误：1.1.1.1 12.5" },
-        { Old, "1.1.1.1|soon", " 返回格式错误：1.1.1.1|soon" },
-        { Old, "1.1.1.1|0", " 服务器时间为空" },
+        { Old, "|soon", " 返回格式错误：|soon" },
+        { Old, "|0", " 服务器时间为空" },
     };
 
     [Theory]
@@ -132,5 +134,55 @@ public class ServerTimeTests : IDisposable
             Assert.Equal(1700000000750L, info!.serverTimeMillis);
         }
         finally { System.Globalization.CultureInfo.CurrentCulture = saved; }
+    }
+
+    public static TheoryData<string, string, string, bool> Addresses => new()
+    {
+        // endpoint, body, what GetIp answers, whether the address is cached
+        { Mini, "{\"data\":{\"clientIp\":\"7.7.7.7\"}}", "7.7.7.7", true },
+        { App, "{\"data\":{\"clientIp\":\"2001:db8::7\",\"serverTimeSeconds\":0}}", "2001:db8::7", true },
+        { Old, "7.7.7.7|", "7.7.7.7", true },
+        { Old, "7.7.7.7|soon", "7.7.7.7", true },
+        { Mini, "{\"data\":{\"clientIp\":\"7.7.7.7\\u001b]0;pwned\\u0007\",\"serverTimeSeconds\":5}}", "", false },
+        { Mini, "{\"data\":{\"clientIp\":\"evil.example\",\"serverTimeSeconds\":5}}", "", false },
+        { Old, "1.2.3.4\n|5", "", false },
+        { Old, "999.1.1.1|5", "", false },
+    };
+
+    // The time check is the time lookup's: an address given without a usable time still answers GetIp and is
+    // kept; text that is not an IP address is neither kept nor handed on.
+    [Theory]
+    [MemberData(nameof(Addresses))]
+    public void An_address_is_answered_and_kept_without_a_time_and_only_when_it_is_an_ip_address(string endpoint, string body, string ip, bool cached)
+    {
+        foreach (var p in new[] { Mini, App, Old }) server.On(p, p == endpoint ? body : "", p == endpoint ? 200 : 500);
+        string? got = null;
+        HttpApi.GetIp(a => got = a, e => got = "fail:" + e);
+        FacadeFixture.StepUntil(() => got is not null);
+        Assert.Equal(ip, got);
+        Assert.Equal(cached, HttpApi.hasCacheIp);
+        Assert.Equal(cached ? ip : null, HttpApi.ip);
+        if (!cached) return;
+        // Later calls answer from the cache, even with every server down.
+        foreach (var p in new[] { Mini, App, Old }) server.On(p, "", 500);
+        int asked = server.Requests.Count;
+        Assert.Equal(ip, Ip());
+        Assert.Equal(asked, server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_long_reply_is_quoted_in_the_log_and_the_error_by_a_short_prefix_only()
+    {
+        string body = new string('7', 20_000);
+        foreach (var p in new[] { Mini, App }) server.On(p, "", 500);
+        server.On(Old, body);
+        VantaSdk.LOG_MODE = true;
+        using var log = BusGame.Engine.Log.Capture();
+        var (_, error) = Ntp();
+        Assert.StartsWith(HttpApi.OLD_SERVER_TIME_URL + " 返回格式错误：7777", error);
+        Assert.EndsWith("…(20000 chars)", error);
+        Assert.InRange(error!.Length, 0, 300);
+        string line = Assert.Single(log.Messages, m => m.Contains("TryGetServerInfo code=200"));
+        Assert.InRange(line.Length, 0, 300);
     }
 }
