@@ -15,15 +15,22 @@ public static class BenchPhysics
 
     public static void Run()
     {
+        var (mean, p99, shapes, laps) = Measure(AiBuses, 6000);
+        Console.WriteLine($"driving: {AiBuses + 1} buses, {StaticColliders} static colliders ({shapes} shapes): " +
+            $"mean {mean:0.000} ms, p99 {p99:0.000} ms per frame; AI laps {laps}");
+    }
+
+    /// <summary>Steps the driving load with <paramref name="aiBuses"/> AI buses for <paramref name="frames"/> timed frames.</summary>
+    public static (double Mean, double P99, int Shapes, int Laps) Measure(int aiBuses, int frames)
+    {
         VehicleSettings.Reset();
         var world = new World();
-        world.Scenes.Register("bench-driving", Build);
+        world.Scenes.Register("bench-driving", w => Build(w, aiBuses));
         world.Scenes.LoadNow("bench-driving");
         world.Input.SetKey(Key.W, true);
         world.Input.SetKey(Key.D, true);
         for (int i = 0; i < 600; i++) world.Step(World.FixedStepSeconds);
 
-        const int frames = 6000;
         var times = new double[frames];
         var sw = new Stopwatch();
         for (int i = 0; i < frames; i++)
@@ -35,14 +42,15 @@ public static class BenchPhysics
         Array.Sort(times);
         var physics = PhysicsWorld.Of(world);
         int laps = world.FindAll<AIDriver>().Sum(a => a.Laps);
-        Console.WriteLine($"driving: {AiBuses + 1} buses, {StaticColliders} static colliders ({physics.ShapeCount} shapes): " +
-            $"mean {times.Average():0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms per frame; AI laps {laps}");
         VehicleSettings.Reset();
+        return (times.Average(), times[(int)(frames * 0.99)], physics.ShapeCount, laps);
     }
 
-    private static void Build(World world)
+    private static void Build(World world, int aiBuses)
     {
-        var loop = ProvingGround.LoopPoints(120, 70, 18);
+        // The loop grows with the field so that buses start some 25 m apart.
+        float grow = Math.Max(1f, aiBuses * 25f / 560f);
+        var loop = ProvingGround.LoopPoints(120 * grow, 70 * grow, 18);
         var track = new SceneObject("Waypoints");
         var container = track.AddComponent<WaypointContainer>();
         foreach (var p in loop) new SceneObject("wp", track.Transform).Transform.Position = p;
@@ -69,17 +77,29 @@ public static class BenchPhysics
             block.AddComponent<BoxCollider>().Size = new Vector3(10, 8, 4);
         }
 
-        for (int i = 0; i < AiBuses; i++)
+        float perimeter = 0;
+        for (int i = 0; i < loop.Count; i++) perimeter += Vector3.Distance(loop[i], loop[(i + 1) % loop.Count]);
+        for (int i = 0; i < aiBuses; i++)
         {
-            // Spread along the loop, one bus every few waypoints, apart from each other.
-            int at = i * loop.Count / AiBuses;
-            Vector3 p = loop[at], next = loop[(at + 1) % loop.Count];
+            // Spread evenly along the loop (by distance, so a big field never stacks buses on one waypoint).
+            var (p, next) = AlongLoop(loop, perimeter * i / aiBuses);
             var bus = ProvingGround.BuildBus($"AI {i}", Color.Red, p, MathUtil.YawOf(next - p), "opponent");
             var ai = bus.AddComponent<AIDriver>();
             ai.Waypoints = container;
-            ai.TargetSpeed = 50 + i * 4;
+            ai.TargetSpeed = 50 + (i % 10) * 4;
         }
         ProvingGround.BuildBus("Player", Color.Yellow, new Vector3(0, 0, 60), 90, "Player");
+    }
+
+    private static (Vector3 At, Vector3 Ahead) AlongLoop(List<Vector3> loop, float distance)
+    {
+        for (int i = 0; ; i = (i + 1) % loop.Count)
+        {
+            Vector3 a = loop[i], b = loop[(i + 1) % loop.Count];
+            float len = Vector3.Distance(a, b);
+            if (distance <= len || len <= 0) return (Vector3.Lerp(a, b, len > 0 ? distance / len : 0), b);
+            distance -= len;
+        }
     }
 
     private static void Post(SceneObject parent, Vector3 at)

@@ -22,6 +22,7 @@ public sealed class Options
     public bool Help { get; set; }
     public bool Bench { get; set; }
     public bool BenchDraw { get; set; }
+    public bool BenchScenes { get; set; }
 
     public const string Usage = """
         Usage: busgame [options]
@@ -40,6 +41,7 @@ public sealed class Options
           --memory-mb N          report N MB of system memory to the game
           --bench                measure stepping and scene loads, print the results and exit
           --bench-draw           open the window, draw a city-sized test scene for 600 frames, print frame times
+          --bench-scenes         open the window, play every scene uncapped beside an empty frame, print one table
           --help                 show this text
         """;
 
@@ -77,12 +79,14 @@ public sealed class Options
                 case "--memory-mb": o.MemoryMb = I(0); break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
+                case "--bench-scenes": o.BenchScenes = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}' (see --help)");
             }
         }
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window; drop --headless");
         if (o.BenchDraw && o.Headless) throw new ArgumentException("--bench-draw needs a window; drop --headless");
+        if (o.BenchScenes && o.Headless) throw new ArgumentException("--bench-scenes needs a window; drop --headless");
         return o;
     }
 }

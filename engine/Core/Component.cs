@@ -14,6 +14,8 @@ public abstract class Component : EngineObject
     internal bool started;
     internal bool enabledCalled;
     internal bool startQueued;
+    /// <summary>Order of creation in its world (keeps the world's lists of active components in scene order).</summary>
+    internal long sequence;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;

@@ -17,8 +17,21 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
     public string Name => SceneObject.Name;
 
-    public Vector3 LocalPosition { get; set; }
+    private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    // World placement, worked out on first read after a change here or in any ancestor. Invariant: a clean
+    // transform has clean ancestors, so marking stops at a transform that is already dirty.
+    private bool dirty = true;
+    private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
+    private Vector3 lossyScale;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
 
     /// <summary>Rotation relative to the parent; a value that is not of unit length is normalised (a zero one reads as none).</summary>
     public Quaternion LocalRotation
@@ -29,9 +42,39 @@ public sealed class Transform
             float len2 = value.LengthSquared();
             localRotation = MathF.Abs(len2 - 1f) < 1e-5f ? value
                 : len2 > 1e-12f && float.IsFinite(len2) ? Quaternion.Normalize(value) : Quaternion.Identity;
+            MarkDirty();
         }
     }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    private void MarkDirty()
+    {
+        if (dirty) return;
+        dirty = true;
+        foreach (var c in children) c.MarkDirty();
+    }
+
+    private void Refresh()
+    {
+        if (parent is null)
+        {
+            localToWorld = LocalMatrix;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            if (parent.dirty) parent.Refresh();
+            localToWorld = LocalMatrix * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(localRotation * parent.worldRotation);
+            lossyScale = localScale * parent.lossyScale;
+        }
+        dirty = false;
+    }
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -50,6 +93,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         parent?.children.Add(this);
+        MarkDirtyAfterMove();
         if (worldPositionStays)
         {
             Position = pos; Rotation = rot;
@@ -63,6 +107,14 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        MarkDirtyAfterMove();
+    }
+
+    /// <summary>After a change of parent the old state may be clean while the subtree's placement changed.</summary>
+    private void MarkDirtyAfterMove()
+    {
+        dirty = false;
+        MarkDirty();
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
@@ -70,7 +122,14 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 LocalToWorld => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (dirty) Refresh();
+            return localToWorld;
+        }
+    }
 
     public Vector3 Position
     {
@@ -85,11 +144,24 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => parent is null ? LocalRotation : Quaternion.Normalize(LocalRotation * parent.Rotation);
+        get
+        {
+            if (parent is null) return localRotation;
+            if (dirty) Refresh();
+            return worldRotation;
+        }
         set => LocalRotation = parent is null ? value : Quaternion.Normalize(value * Quaternion.Inverse(parent.Rotation));
     }
 
-    public Vector3 LossyScale => parent is null ? LocalScale : LocalScale * parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (parent is null) return localScale;
+            if (dirty) Refresh();
+            return lossyScale;
+        }
+    }
 
     /// <summary>World rotation as Euler angles in degrees (X pitch, Y yaw, Z roll).</summary>
     public Vector3 EulerAngles { get => MathUtil.ToEuler(Rotation); set => Rotation = MathUtil.FromEuler(value); }

@@ -137,6 +137,8 @@ public sealed class World
 
     internal void OnComponentAdded(Component c)
     {
+        HierarchyVersion++;
+        c.sequence = ++componentSequence;
         components.Add(c);
         var type = c.GetType();
         if (Overrides(type, Callback.Update)) updates.Add(c);
@@ -157,7 +159,7 @@ public sealed class World
         }
         if (c.Enabled && !c.enabledCalled && c.SceneObject.ActiveInHierarchy)
         {
-            c.enabledCalled = true;
+            SetEnabledCalled(c, true);
             Safe(c, "OnEnable", c.OnEnable);
             if (!c.started && !c.startQueued) { c.startQueued = true; pendingStart.Add(c); }
         }
@@ -169,7 +171,7 @@ public sealed class World
         if (c.Enabled) TryAwake(c);
         else if (c.enabledCalled)
         {
-            c.enabledCalled = false;
+            SetEnabledCalled(c, false);
             Safe(c, "OnDisable", c.OnDisable);
         }
     }
@@ -190,7 +192,7 @@ public sealed class World
                 Coroutines.StopAll(c);
                 if (c.enabledCalled)
                 {
-                    c.enabledCalled = false;
+                    SetEnabledCalled(c, false);
                     Safe(c, "OnDisable", c.OnDisable);
                 }
             }
@@ -199,6 +201,7 @@ public sealed class World
 
     internal void OnParentChanged(SceneObject obj)
     {
+        HierarchyVersion++;
         // Moving under an inactive parent (or out of one) changes what is active.
         bool active = obj.ActiveInHierarchy;
         foreach (var c in obj.GetComponentsInChildren<Component>(includeInactive: true))
@@ -208,7 +211,82 @@ public sealed class World
                 if (deferDepth > 0) { if (!deferredAwake.Contains(c)) deferredAwake.Add(c); }
                 else TryAwake(c);
             }
-            else if (!active && c.enabledCalled) { c.enabledCalled = false; Coroutines.StopAll(c); Safe(c, "OnDisable", c.OnDisable); }
+            else if (!active && c.enabledCalled) { SetEnabledCalled(c, false); Coroutines.StopAll(c); Safe(c, "OnDisable", c.OnDisable); }
+        }
+    }
+
+    // ---- active components by kind ----
+
+    private long componentSequence;
+
+    /// <summary>Changes whenever components are added, switched on or off, destroyed or objects change parent (lets readers cache per-object lists).</summary>
+    internal int HierarchyVersion { get; private set; }
+    private readonly List<ActiveSet> activeSets = new();
+    private readonly Dictionary<Type, ActiveSet[]> activeSetsByType = new();
+
+    /// <summary>
+    /// The enabled components of kind <typeparamref name="T"/> on active objects, in creation order, kept up
+    /// to date as they are enabled, disabled and destroyed (so per-frame readers such as the renderer need
+    /// not scan every component). Do not hold it across callbacks that may change it; copy it first.
+    /// </summary>
+    internal IReadOnlyList<T> ActiveComponents<T>() where T : class
+    {
+        foreach (var set in activeSets) if (set.Kind == typeof(T)) return ((ActiveSet<T>)set).Items;
+        var made = new ActiveSet<T>();
+        foreach (var c in components) if (c.enabledCalled && !c.destroyed) made.Insert(c);
+        activeSets.Add(made);
+        activeSetsByType.Clear();
+        return made.Items;
+    }
+
+    /// <summary>The one place that marks a component as having had OnEnable (and so as active and enabled).</summary>
+    private void SetEnabledCalled(Component c, bool value)
+    {
+        c.enabledCalled = value;
+        HierarchyVersion++;
+        if (activeSets.Count == 0) return;
+        var type = c.GetType();
+        if (!activeSetsByType.TryGetValue(type, out var sets))
+        {
+            var list = new List<ActiveSet>();
+            foreach (var set in activeSets) if (set.Kind.IsAssignableFrom(type)) list.Add(set);
+            activeSetsByType[type] = sets = list.ToArray();
+        }
+        foreach (var set in sets)
+        {
+            if (value) set.Insert(c);
+            else set.Remove(c);
+        }
+    }
+
+    private abstract class ActiveSet
+    {
+        public abstract Type Kind { get; }
+        public abstract void Insert(Component c);
+        public abstract void Remove(Component c);
+    }
+
+    private sealed class ActiveSet<T> : ActiveSet where T : class
+    {
+        public readonly List<T> Items = new();
+        private readonly List<long> sequences = new();
+        public override Type Kind => typeof(T);
+
+        public override void Insert(Component c)
+        {
+            if (c is not T item) return;
+            int at = sequences.BinarySearch(c.sequence);
+            if (at >= 0) return;
+            Items.Insert(~at, item);
+            sequences.Insert(~at, c.sequence);
+        }
+
+        public override void Remove(Component c)
+        {
+            int at = sequences.BinarySearch(c.sequence);
+            if (at < 0) return;
+            Items.RemoveAt(at);
+            sequences.RemoveAt(at);
         }
     }
 
@@ -382,7 +460,7 @@ public sealed class World
         if (c.destroyed) return;
         Timers.Cancel(c, null);
         Coroutines.StopAll(c);
-        if (c.enabledCalled) { c.enabledCalled = false; Safe(c, "OnDisable", c.OnDisable); }
+        if (c.enabledCalled) { SetEnabledCalled(c, false); Safe(c, "OnDisable", c.OnDisable); }
         if (c.awoken) Safe(c, "OnDestroy", c.OnDestroy);
         c.destroyed = true;
         for (int i = 0; i < systems.Count; i++) systems[i].ComponentRemoved(this, c);

@@ -134,7 +134,8 @@ public static unsafe class Fonts
         {
             int c = r.Value;
             if (c < 32 || inAtlas.Contains(c) || !wanted.Add(c)) continue;
-            if (sources.Any(s => s.Coverage.Has(c))) dirty = true;
+            foreach (var s in sources)
+                if (s.Coverage.Has(c)) { dirty = true; break; }
         }
     }
 
@@ -149,6 +150,8 @@ public static unsafe class Fonts
     private static void Build()
     {
         dirty = false;
+        // Another font measures differently: laid-out texts are stale.
+        TextLayout.Invalidate();
         if (sources.Count == 0)
         {
             if (ownsFont) Raylib.UnloadFont(Font);

@@ -26,7 +26,6 @@ public sealed unsafe class SceneRenderer
     private readonly List<ShapeRenderer> dynamicShapes = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Item> shadows = new();
-    private readonly List<ShapeRenderer> bodyShapes = new();
     private readonly List<ShapeRenderer> staticShapes = new();
     private readonly List<Item> items = new();
     private readonly List<int> transparent = new();
@@ -86,24 +85,18 @@ public sealed unsafe class SceneRenderer
         double raylibTicks = 0;
         LastDrawCalls = 0;
         LastShapesDrawn = 0;
-        Gather(world);
+        int screenW = Math.Max(1, Raylib.GetRenderWidth()), screenH = Math.Max(1, Raylib.GetRenderHeight());
+        Gather(world, screenW, screenH);
         SyncStatics(ref raylibTicks);
 
-        int screenW = Math.Max(1, Raylib.GetRenderWidth()), screenH = Math.Max(1, Raylib.GetRenderHeight());
         // The first full-screen camera clears the whole window; corner views clear only their own area.
         Camera? first = null;
         foreach (var c in cameras) if (IsFullScreen(c)) { first = c; break; }
         Raylib.ClearBackground(ToRl(first?.Background ?? NoCameraBackground));
 
         var (lightDir, lightColor, ambient) = Light(world);
-        foreach (var cam in cameras)
+        foreach (var (cam, view, px, py, pw, ph) in passes)
         {
-            var (x, y, w, h) = cam.Viewport;
-            int px = (int)MathF.Round(Math.Clamp(x, 0, 1) * screenW), py = (int)MathF.Round(Math.Clamp(y, 0, 1) * screenH);
-            int pw = (int)MathF.Round(Math.Clamp(x + w, 0, 1) * screenW) - px, ph = (int)MathF.Round(Math.Clamp(y + h, 0, 1) * screenH) - py;
-            if (pw <= 0 || ph <= 0) continue;
-            var view = CameraView.Of(cam, (float)pw / ph);
-
             long r0 = Stopwatch.GetTimestamp();
             Rlgl.DrawRenderBatchActive();
             if (cam != first) ClearArea(cam, px, py, pw, ph, IsFullScreen(cam));
@@ -124,30 +117,39 @@ public sealed unsafe class SceneRenderer
 
     private static bool IsFullScreen(Camera c) => c.Viewport is { X: <= 0, Y: <= 0 } v && v.X + v.W >= 1 && v.Y + v.H >= 1;
 
-    private void Gather(World world)
+    /// <summary>Each camera that draws this frame: its view and its viewport in window pixels (y down).</summary>
+    private readonly List<(Camera Camera, CameraView View, int X, int Y, int W, int H)> passes = new();
+
+    private void Gather(World world, int screenW, int screenH)
     {
         cameras.Clear();
+        passes.Clear();
         bodies.Clear();
         dynamicShapes.Clear();
         staticShapes.Clear();
         long hash = 0;
-        var all = world.AllComponents;
-        for (int i = 0; i < all.Count; i++)
+        var shapes = world.ActiveComponents<ShapeRenderer>();
+        for (int i = 0; i < shapes.Count; i++)
         {
-            var c = all[i];
-            if (c is ShapeRenderer s)
-            {
-                if (!s.Enabled || !s.SceneObject.ActiveInHierarchy) continue;
-                if (s.Static) { staticShapes.Add(s); hash += RuntimeHelpers.GetHashCode(s) * 2654435761L; }
-                else dynamicShapes.Add(s);
-            }
-            else if (c is Camera cam && cam.Enabled && cam.SceneObject.ActiveInHierarchy) cameras.Add(cam);
-            else if (c is Rigidbody body && body.SceneObject.ActiveInHierarchy) bodies.Add(body);
+            var s = shapes[i];
+            if (s.Static) { staticShapes.Add(s); hash += RuntimeHelpers.GetHashCode(s) * 2654435761L; }
+            else dynamicShapes.Add(s);
         }
-        // Stable by depth: equal depths keep scene order.
-        var sorted = cameras.Select((cam, i) => (cam, i)).OrderBy(p => p.cam.Depth).ThenBy(p => p.i).Select(p => p.cam).ToArray();
-        cameras.Clear();
-        cameras.AddRange(sorted);
+        // Stable by depth: equal depths keep scene order (insertion sort; a scene has a camera or two).
+        foreach (var cam in world.ActiveComponents<Camera>())
+        {
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > cam.Depth) at--;
+            cameras.Insert(at, cam);
+        }
+        foreach (var cam in cameras)
+        {
+            var (x, y, w, h) = cam.Viewport;
+            int px = (int)MathF.Round(Math.Clamp(x, 0, 1) * screenW), py = (int)MathF.Round(Math.Clamp(y, 0, 1) * screenH);
+            int pw = (int)MathF.Round(Math.Clamp(x + w, 0, 1) * screenW) - px, ph = (int)MathF.Round(Math.Clamp(y + h, 0, 1) * screenH) - py;
+            if (pw > 0 && ph > 0) passes.Add((cam, CameraView.Of(cam, (float)pw / ph), px, py, pw, ph));
+        }
+        bodies.AddRange(world.ActiveComponents<Rigidbody>());
 
         items.Clear();
         foreach (var s in dynamicShapes)
@@ -178,20 +180,34 @@ public sealed unsafe class SceneRenderer
     {
         shadows.Clear();
         if (!QualitySettings.ShadowsEnabled || bodies.Count == 0) return;
-        var sun = world.FindFirst<DirectionalLight>();
-        if (sun is { Shadows: false }) return;
+        var lights = world.ActiveComponents<DirectionalLight>();
+        if (lights.Count > 0 && !lights[0].Shadows) return;
+        if (world.HierarchyVersion != shadowCacheVersion)
+        {
+            // Objects came, went, moved between parents or were switched: find each body's shapes again.
+            shadowCacheVersion = world.HierarchyVersion;
+            foreach (var cache in shadowCaches.Values) { cache.Shapes.Clear(); cache.Fresh = false; }
+        }
         Span<Vector3> corners = stackalloc Vector3[8];
         foreach (var body in bodies)
         {
             var root = body.Transform;
+            if (!shadowCaches.TryGetValue(body, out var cache)) shadowCaches[body] = cache = new ShadowCache();
+            if (!cache.Fresh)
+            {
+                body.SceneObject.CollectInChildren(cache.Shapes, includeInactive: false);
+                cache.Fresh = true;
+                cache.Reach = float.PositiveInfinity;
+            }
+            Vector3 origin = root.Position;
+            // A body no camera can see casts no shadow anyone sees: skip the work (its reach is from the last build).
+            if (float.IsFinite(cache.Reach) && !AnyViewSees(origin, cache.Reach * 1.25f + 1f)) continue;
             if (!Matrix4x4.Invert(root.LocalToWorld, out var toRoot)) continue;
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
             float bottom = float.MaxValue;
-            bodyShapes.Clear();
-            bodyShapes.AddRange(body.SceneObject.GetComponentsInChildren<ShapeRenderer>());
-            foreach (var s in bodyShapes)
+            foreach (var s in cache.Shapes)
             {
-                if (!s.CastShadows || !s.Enabled || s.Static || s.Material.Color.A < 0.5f) continue;
+                if (!s.CastShadows || !s.Enabled || s.destroyed || s.Static || s.Material.Color.A < 0.5f) continue;
                 Matrix4x4 shapeToWorld = Matrix4x4.CreateScale(s.Size) * Matrix4x4.CreateTranslation(s.Offset) * s.Transform.LocalToWorld;
                 int k = 0;
                 for (int x = -1; x <= 1; x += 2) for (int y = -1; y <= 1; y += 2) for (int z = -1; z <= 1; z += 2)
@@ -212,15 +228,39 @@ public sealed unsafe class SceneRenderer
             Vector3 centre = Vector3.Transform(new Vector3(mid.X, 0, mid.Y), root.LocalToWorld);
             centre.Y = bottom + 0.03f;
             Matrix4x4 world2 = Matrix4x4.CreateScale(size.X * scale.X, 1, size.Y * scale.Z) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(centre);
+            float radius = new Vector2(size.X * scale.X, size.Y * scale.Z).Length() * 0.5f;
+            cache.Reach = Vector3.Distance(centre, origin) + radius;
             shadows.Add(new Item
             {
                 Shape = null!,
                 World = RaylibSpace.ToRaylib(world2),
                 Center = centre,
-                Radius = new Vector2(size.X * scale.X, size.Y * scale.Z).Length() * 0.5f,
+                Radius = radius,
             });
         }
+        if (shadowCaches.Count > bodies.Count * 2 + 16)
+        {
+            // Bodies of earlier scenes: forget them.
+            foreach (var gone in shadowCaches.Keys.Where(b => b.destroyed).ToList()) shadowCaches.Remove(gone);
+        }
     }
+
+    private bool AnyViewSees(Vector3 centre, float radius)
+    {
+        foreach (var p in passes) if (p.View.SeesSphere(centre, radius)) return true;
+        return false;
+    }
+
+    private sealed class ShadowCache
+    {
+        public readonly List<ShapeRenderer> Shapes = new();
+        public bool Fresh;
+        /// <summary>How far the shadow reached from the body's origin when last built.</summary>
+        public float Reach = float.PositiveInfinity;
+    }
+
+    private readonly Dictionary<Rigidbody, ShadowCache> shadowCaches = new(ReferenceEqualityComparer.Instance);
+    private int shadowCacheVersion = -1;
 
     private void SyncStatics(ref double raylibTicks)
     {
@@ -344,9 +384,8 @@ public sealed unsafe class SceneRenderer
 
     private static (Vector3 Dir, Vector3 Color, Vector3 Ambient) Light(World world)
     {
-        foreach (var l in world.FindAll<DirectionalLight>())
+        foreach (var l in world.ActiveComponents<DirectionalLight>())
         {
-            if (!l.Enabled) continue;
             Vector3 dir = RaylibSpace.ToRaylib(l.Transform.Forward);
             if (dir.LengthSquared() < 1e-8f) dir = RaylibSpace.ToRaylib(DefaultSun);
             Vector3 col = new Vector3(l.Color.R, l.Color.G, l.Color.B) * Math.Max(0, l.Intensity);

@@ -37,28 +37,47 @@ public static class Gui
         pass.Add(new Command(Depth, pass.Count, kind, rect, texture, color, text, style));
     }
 
-    /// <summary>Runs every handler and returns what they drew, deepest first.</summary>
+    private static readonly List<Command> commands = new();
+    private static IGuiHandler[] handlers = [];
+    private static readonly Comparison<Command> DeepestFirst = (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
+
+    /// <summary>
+    /// Runs every handler and returns what they drew, deepest first. The list is reused: it holds until the
+    /// next pass.
+    /// </summary>
     internal static List<Command> RunPass(World world)
     {
-        var list = new List<Command>();
+        var list = commands;
+        list.Clear();
         pass = list;
         try
         {
-            foreach (var c in world.AllComponents.ToArray())
-                if (c is IGuiHandler h && c.IsActiveAndEnabled) Run(h, c.ToString());
-            foreach (var s in world.Systems.ToArray())
-                if (s is IGuiHandler h) Run(h, s.GetType().Name);
+            // A handler may enable, disable or destroy others while drawing: walk a copy of the active ones.
+            var active = world.ActiveComponents<IGuiHandler>();
+            int n = active.Count;
+            if (handlers.Length < n) handlers = new IGuiHandler[Math.Max(n, handlers.Length * 2)];
+            for (int i = 0; i < n; i++) handlers[i] = active[i];
+            for (int i = 0; i < n; i++)
+            {
+                var h = handlers[i];
+                handlers[i] = null!;
+                if (h is Component c && c.IsActiveAndEnabled) Run(h, c);
+            }
+            // Walked by index: a handler may add a system (the first toast).
+            for (int i = 0; i < world.Systems.Count; i++)
+                if (world.Systems[i] is IGuiHandler h) Run(h, h);
         }
         finally { pass = null; }
-        list.Sort((a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order));
+        list.Sort(DeepestFirst);
         return list;
     }
 
-    private static void Run(IGuiHandler h, string who)
+    /// <summary>Runs one handler; its name (a component's, or a system's type) is made only to report a failure.</summary>
+    private static void Run(IGuiHandler h, object who)
     {
         Depth = 0;
         Color = Color.White;
         try { h.OnGui(); }
-        catch (Exception e) { Log.Exception(e, who + ".OnGui"); }
+        catch (Exception e) { Log.Exception(e, (who is Component ? who.ToString() : who.GetType().Name) + ".OnGui"); }
     }
 }

@@ -9,6 +9,8 @@ namespace BusGame.Engine;
 public sealed class Text : Graphic
 {
     private string value = "";
+    private TextLayout.LineCache lines = new();
+    private (string? Text, Vector2 Rect, float FontSize, float MinFontSize, bool Wrap, float LineSpacing, int Version, float Size) fitted;
 
     public Text() => RaycastTarget = false;
 
@@ -32,6 +34,9 @@ public sealed class Text : Graphic
     public float FittedFontSize(Vector2 rectSize)
     {
         if (!BestFit) return FontSize;
+        var key = (value, rectSize, FontSize, MinFontSize, Wrap, LineSpacing, TextLayout.Version);
+        if (fitted.Text is not null && (fitted.Text, fitted.Rect, fitted.FontSize, fitted.MinFontSize, fitted.Wrap, fitted.LineSpacing, fitted.Version) == key)
+            return fitted.Size;
         float size = FontSize;
         while (size > MinFontSize)
         {
@@ -39,7 +44,18 @@ public sealed class Text : Graphic
             if (m.X <= rectSize.X + 0.5f && m.Y <= rectSize.Y + 0.5f) break;
             size = MathF.Max(MinFontSize, size - 2);
         }
+        fitted = (value, rectSize, FontSize, MinFontSize, Wrap, LineSpacing, TextLayout.Version, size);
         return size;
+    }
+
+    /// <summary>The text laid out in lines at a drawn size and wrap width (kept until one of them or the text changes).</summary>
+    internal TextLayout.LineCache LaidOut(float drawnSize, float wrapWidth) => lines.Update(value, drawnSize, wrapWidth);
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        lines = new();
+        fitted = default;
     }
 
     /// <summary>Width and height of the whole text at its font size (unwrapped), in reference pixels.</summary>

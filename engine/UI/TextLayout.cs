@@ -15,7 +15,52 @@ public static class TextLayout
     public static ITextMeasurer Measurer
     {
         get => measurer;
-        set => measurer = value ?? HeadlessTextMeasurer.Instance;
+        set { measurer = value ?? HeadlessTextMeasurer.Instance; Invalidate(); }
+    }
+
+    /// <summary>Changes whenever measured widths may change (another measurer, a font rebuilt with more glyphs).</summary>
+    public static int Version { get; private set; }
+
+    /// <summary>Drops every cached layout: the next draw lays each text out again.</summary>
+    public static void Invalidate() => Version++;
+
+    /// <summary>
+    /// One text's lines, their widths and their UTF-8 bytes (for raylib), kept until the text, its size,
+    /// its wrap width or the measurer changes, so a text that stays the same is laid out once.
+    /// </summary>
+    public sealed class LineCache
+    {
+        private string? text;
+        private float size = float.NaN, wrapWidth = float.NaN;
+        private int version = -1;
+
+        public List<string> Lines { get; private set; } = new();
+        public List<float> Widths { get; } = new();
+        /// <summary>Each line as NUL-terminated UTF-8.</summary>
+        public List<byte[]> Utf8 { get; } = new();
+        /// <summary>Times the text was laid out (for tests: a cache that never re-lays out is wrong, one that always does is useless).</summary>
+        public int Layouts { get; private set; }
+
+        /// <summary>Lays the text out unless the cached lines were made for the same text, size, width and measurer.</summary>
+        public LineCache Update(string value, float fontSize, float wrap)
+        {
+            // Strings compare by reference first, so an unchanged text costs no character compare.
+            if (version == Version && fontSize == size && (wrap == wrapWidth || (float.IsNaN(wrap) && float.IsNaN(wrapWidth))) && string.Equals(value, text))
+                return this;
+            text = value; size = fontSize; wrapWidth = wrap; version = Version;
+            Layouts++;
+            Lines = TextLayout.Lines(value, fontSize, wrap);
+            Widths.Clear();
+            Utf8.Clear();
+            foreach (var line in Lines)
+            {
+                Widths.Add(measurer.MeasureWidth(line, fontSize));
+                var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+                Encoding.UTF8.GetBytes(line, bytes);
+                Utf8.Add(bytes);
+            }
+            return this;
+        }
     }
 
     /// <summary>Size of a text (lines split at '\n', and wrapped when <paramref name="wrapWidth"/> is finite).</summary>

@@ -60,17 +60,29 @@ public sealed partial class UiSystem : IButtonPresserSystem, IScreenOverlay
     /// <summary>The active top-level canvases in draw order.</summary>
     public List<Canvas> ActiveCanvases()
     {
-        canvases.RemoveAll(c => !c);
-        var list = canvases.Where(c => c.IsActiveAndEnabled && UiTree.CanvasOf(c.SceneObject) == c).ToList();
-        list.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.CreationIndex.CompareTo(b.CreationIndex));
+        var list = new List<Canvas>();
+        FillActiveCanvases(list);
         return list;
+    }
+
+    private static readonly Comparison<Canvas> DrawOrder = (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
+    private readonly List<Canvas> activeCanvases = new();
+
+    private void FillActiveCanvases(List<Canvas> list)
+    {
+        for (int i = canvases.Count - 1; i >= 0; i--) if (!canvases[i]) canvases.RemoveAt(i);
+        foreach (var c in canvases)
+            if (c.IsActiveAndEnabled && UiTree.CanvasOf(c.SceneObject) == c) list.Add(c);
+        list.Sort(DrawOrder);
     }
 
     /// <summary>Lays out every active element for the current window size, in draw order.</summary>
     public IReadOnlyList<UiNode> Layout()
     {
         nodes.Clear();
-        foreach (var c in ActiveCanvases()) UiTree.Collect(c, nodes);
+        activeCanvases.Clear();
+        FillActiveCanvases(activeCanvases);
+        foreach (var c in activeCanvases) UiTree.Collect(c, nodes);
         return nodes;
     }
 

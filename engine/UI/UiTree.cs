@@ -36,7 +36,8 @@ internal static class UiTree
         }
         into.Add(new UiNode(obj, canvas, rect, clip, scale, rotation, depth));
         if (obj.GetComponent<RectMask>() is { } mask && mask.Enabled) clip = clip.Intersect(rect);
-        foreach (var child in obj.Transform.Children)
-            Visit(child.SceneObject, canvas, rect, clip, scale, rotation, depth + 1, into, isRoot: false);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            Visit(t.GetChild(i).SceneObject, canvas, rect, clip, scale, rotation, depth + 1, into, isRoot: false);
     }
 }

@@ -39,9 +39,13 @@ internal sealed unsafe class UiRenderer
 
     public void Draw(IReadOnlyList<UiNode> nodes, List<Gui.Command> gui)
     {
-        foreach (var n in nodes)
-            foreach (var comp in n.Object.Components)
-                if (comp is Text t && t.Enabled && t.Value.Length > 0) Fonts.Require(t.Value);
+        // Indexed loops: a foreach over the read-only views would box an enumerator per element.
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var comps = nodes[i].Object.Components;
+            for (int j = 0; j < comps.Count; j++)
+                if (comps[j] is Text t && t.Enabled && t.Value.Length > 0) Fonts.Require(t.Value);
+        }
         foreach (var c in gui) if (c.Text is { Length: > 0 } s) Fonts.Require(s);
         Fonts.Update(Raylib.GetTime());
         DrawNodes(nodes);
@@ -50,12 +54,15 @@ internal sealed unsafe class UiRenderer
 
     private void DrawNodes(IReadOnlyList<UiNode> nodes)
     {
-        foreach (var n in nodes)
+        for (int i = 0; i < nodes.Count; i++)
         {
+            var n = nodes[i];
             float k = n.Canvas.Scale;
             SetClip(IsUnbounded(n.Clip) ? null : n.Clip.Scaled(k));
-            foreach (var comp in n.Object.Components)
+            var comps = n.Object.Components;
+            for (int j = 0; j < comps.Count; j++)
             {
+                var comp = comps[j];
                 if (!comp.Enabled || comp.destroyed) continue;
                 if (comp is Image img) DrawImage(img, n, k);
                 else if (comp is Text txt) DrawText(txt, n, k);
@@ -283,11 +290,23 @@ internal sealed unsafe class UiRenderer
         }
     }
 
-    private static void DrawLabel(UiRect rect, string text, GuiStyle style)
+    // Labels drawn each frame (a toast, a debug line) keep their lines until the text or its look changes.
+    private readonly Dictionary<(string Text, bool Rich, float Size, Color Color, float Width), List<List<RichTextLayout.Run>>> labelLines = new();
+    private int labelVersion = -1;
+
+    private List<List<RichTextLayout.Run>> LabelLines(string text, GuiStyle style, float width)
+    {
+        if (labelVersion != TextLayout.Version || labelLines.Count > 64) { labelLines.Clear(); labelVersion = TextLayout.Version; }
+        var key = (text, style.RichText, style.FontSize, style.TextColor, width);
+        if (!labelLines.TryGetValue(key, out var lines)) labelLines[key] = lines = RichTextLayout.Lines(text, style, width);
+        return lines;
+    }
+
+    private void DrawLabel(UiRect rect, string text, GuiStyle style)
     {
         var p = style.Padding;
         var r = new UiRect(rect.X + p.Left, rect.Y + p.Top, rect.Width - p.Horizontal, rect.Height - p.Vertical);
-        var lines = RichTextLayout.Lines(text, style, style.WordWrap ? r.Width : float.PositiveInfinity);
+        var lines = LabelLines(text, style, style.WordWrap ? r.Width : float.PositiveInfinity);
         float total = 0;
         for (int i = 0; i < lines.Count; i++) total += RichTextLayout.LineHeight(lines[i], style.FontSize) + (i > 0 ? style.FontSize * 0.15f : 0);
         int col = (int)style.Alignment % 3, row = (int)style.Alignment / 3;
@@ -318,7 +337,8 @@ internal sealed unsafe class UiRenderer
         var r = n.Rect.Scaled(k);
         float size = t.FittedFontSize(n.Rect.Size) * k * n.Scale;
         if (size < 1) return;
-        var lines = TextLayout.Lines(t.Value, size, t.Wrap ? r.Width : float.PositiveInfinity);
+        var laid = t.LaidOut(size, t.Wrap ? r.Width : float.PositiveInfinity);
+        var lines = laid.Lines;
         float lineH = TextLayout.Measurer.LineHeight(size), gap = size * t.LineSpacing;
         float total = lines.Count * lineH + (lines.Count - 1) * gap;
         int col = (int)t.Alignment % 3, row = (int)t.Alignment / 3;
@@ -329,24 +349,27 @@ internal sealed unsafe class UiRenderer
         float firstX = r.X;
         for (int i = 0; i < lines.Count; i++)
         {
-            string line = lines[i];
-            float w = TextLayout.Measurer.MeasureWidth(line, size);
+            float w = laid.Widths[i];
             float x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2, _ => r.Right - w };
             if (i == 0) firstX = x;
             var pos = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (line.Length > 0)
+            if (lines[i].Length > 0)
             {
-                if (t.ShadowColor is { } sc)
-                    Raylib.DrawTextEx(font, line, pos + t.ShadowOffset * k * n.Scale, size, spacing, C(sc with { A = sc.A * color.A }));
-                if (t.OutlineColor is { } oc)
+                fixed (byte* bytes = laid.Utf8[i])
                 {
-                    float o = MathF.Max(1, t.OutlineWidth * k * n.Scale);
-                    var occ = C(oc with { A = oc.A * color.A });
-                    for (int dx = -1; dx <= 1; dx++)
-                        for (int dy = -1; dy <= 1; dy++)
-                            if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, line, pos + new Vector2(dx * o, dy * o), size, spacing, occ);
+                    var line = (sbyte*)bytes;
+                    if (t.ShadowColor is { } sc)
+                        Raylib.DrawTextEx(font, line, pos + t.ShadowOffset * k * n.Scale, size, spacing, C(sc with { A = sc.A * color.A }));
+                    if (t.OutlineColor is { } oc)
+                    {
+                        float o = MathF.Max(1, t.OutlineWidth * k * n.Scale);
+                        var occ = C(oc with { A = oc.A * color.A });
+                        for (int dx = -1; dx <= 1; dx++)
+                            for (int dy = -1; dy <= 1; dy++)
+                                if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, line, pos + new Vector2(dx * o, dy * o), size, spacing, occ);
+                    }
+                    Raylib.DrawTextEx(font, line, pos, size, spacing, C(color));
                 }
-                Raylib.DrawTextEx(font, line, pos, size, spacing, C(color));
             }
             y += lineH + gap;
         }
