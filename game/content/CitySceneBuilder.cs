@@ -10,7 +10,7 @@ namespace BusGame;
 /// </summary>
 public static class CitySceneBuilder
 {
-    public const float RoadLength = 620f, RoadWidth = 16f, FirstStopZ = 110f, StopSpacing = 95f;
+    private const float RoadLength = CityLevels.RoadLength, RoadWidth = CityLevels.RoadWidth;
     public const int PickPool = 15, DropPool = 14, SeatsPerBus = 15, ExitSpots = 4;
 
     private static readonly Color asphalt = Color.FromHex("#3A3D42"), grass = Color.FromHex("#6DA34D"), kerb = Color.FromHex("#C9C9C2");
@@ -131,15 +131,15 @@ public static class CitySceneBuilder
         gm.env2collider.SetActive(false);
         gm.env3collider.SetActive(false);
 
-        // Fuel stations along the road in every mode.
-        foreach (float z in new[] { 60f, 330f, 520f })
+        // Fuel stations beside the road in every mode, the pump on the far side of each pad.
+        foreach (var s in CityLevels.FuelStations)
         {
-            var pad = Box(null, "FuelStation", new(-RoadWidth / 2 + 2.5f, 0.05f, z), new(4, 0.1f, 8), Color.FromHex("#E0533F"), isStatic: false);
+            var pad = Box(null, "FuelStation", new(s.X, 0.2f, s.Z), new(s.W, 0.06f, s.L), Color.FromHex("#E0533F"), isStatic: false);
             pad.Tag = "fuel";
             var t = pad.AddComponent<BoxCollider>();
-            t.Size = new(4, 3, 8);
+            t.Size = new(s.W, 3, s.L);
             t.IsTrigger = true;
-            Box(pad.Transform, "Pump", new(-RoadWidth / 2 - 1, 1.2f, z), new(1, 2.4f, 1.2f), Color.FromHex("#F7A928"), isStatic: false);
+            Box(pad.Transform, "Pump", new(s.X + MathF.Sign(s.X) * (s.W / 2 + 0.8f), 1.2f, s.Z), new(1, 2.4f, 1.2f), Color.FromHex("#F7A928"), isStatic: false);
         }
     }
 
@@ -320,9 +320,10 @@ public static class CitySceneBuilder
     {
         // The level routes run north on the east lane; the new levels run south on the west lane.
         int dir = newLevels ? -1 : 1;
-        float laneX = dir * 4f, startZ = newLevels ? RoadLength - 10 : -20;
-        var startRot = MathUtil.FromEuler(0, newLevels ? 180 : 0, 0);
-        float StopZ(int s) => newLevels ? RoadLength - FirstStopZ - s * StopSpacing : FirstStopZ + s * StopSpacing;
+        float laneX = CityLevels.LaneX(newLevels);
+        var startPose = CityLevels.RouteStart(newLevels);
+        var startRot = MathUtil.FromEuler(0, startPose.Yaw, 0);
+        float StopZ(int s) => CityLevels.StopZ(newLevels, s);
 
         var levels = new SceneObject("GameLevelsObject");
         var starts = new SceneObject("BusStartPosition");
@@ -382,7 +383,7 @@ public static class CitySceneBuilder
             level.SetActive(false);
 
             var start = new SceneObject("Start" + n, starts.Transform);
-            start.Transform.Position = new(laneX, 0, startZ);
+            start.Transform.Position = new(startPose.X, 0, startPose.Z);
             start.Transform.Rotation = startRot;
 
             // Mode-3 level props: cones along the kerb, more of them on later levels.
@@ -404,27 +405,28 @@ public static class CitySceneBuilder
     {
         var starts = new SceneObject("BusStartPositionCityTour");
         gm.BusStartPositionCityTour = starts.Transform;
-        for (int k = 0; k < GameManager.FreeRideStarts; k++)
+        for (int k = 0; k < CityLevels.FreeRideStarts.Count; k++)
         {
+            var p = CityLevels.FreeRideStarts[k];
             var s = new SceneObject("FreeStart" + k, starts.Transform);
-            bool north = k % 2 == 0;
-            s.Transform.Position = new(north ? 4 : -4, 0, -10 + k * 28);
-            s.Transform.Rotation = MathUtil.FromEuler(0, north ? 0 : 180, 0);
+            s.Transform.Position = new(p.X, 0, p.Z);
+            s.Transform.Rotation = MathUtil.FromEuler(0, p.Yaw, 0);
         }
         var coins = new SceneObject("FreeModeCoins");
-        for (int g = 0; g < 4; g++)
+        for (int g = 0; g < CityLevels.CoinGroups.Count; g++)
         {
             var group = new SceneObject("CoinGroup" + g, coins.Transform);
             group.AddComponent<coin>();
-            for (int k = 0; k < 6; k++)
+            for (int k = 0; k < CityLevels.CoinGroups[g].Count; k++)
             {
+                var spot = CityLevels.CoinGroups[g][k];
                 var holder = new SceneObject("Holder" + k, group.Transform);
                 var c = new SceneObject("Coin", holder.Transform) { Tag = "coin" };
-                c.Transform.Position = new(g % 2 == 0 ? 4 : -4, 1.2f, 80 + g * 130 + k * 8);
+                c.Transform.Position = new(spot.X, 1.2f, spot.Z);
                 c.Transform.EulerAngles = new(0, 0, 90);
                 var r = c.AddComponent<ShapeRenderer>();
                 r.Shape = ShapeKind.Cylinder;
-                r.Size = new(1.1f, 0.15f, 1.1f);
+                r.Size = new(CityLevels.CoinSize, 0.15f, CityLevels.CoinSize);
                 r.Color = Color.FromHex("#FFD54A");
                 var t = c.AddComponent<CircleCollider>();
                 t.IsTrigger = true;
