@@ -101,6 +101,9 @@ public partial class GameManager
                 BringBusToStart();
                 break;
         }
+        // The inside view sits at the driver's eyes of the bus in play.
+        if (Mainqobcamera?.GetComponent<ChaseCamera>() is { } chase && PlayerBus.Transform.Find("DriverEye") is { } eye)
+            chase.WheelOffset = eye.LocalPosition;
         if (World.FindFirst<Minimap>() is { } map)
         {
             map.Target = PlayerBus.Transform;

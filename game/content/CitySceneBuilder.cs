@@ -218,16 +218,7 @@ public static class CitySceneBuilder
             player.doorscript = doorScript;
             _ = door;
 
-            // Driver model with its wheel, and the wheel of the inside view.
-            var driver = new SceneObject("Driver", bus.Transform);
-            driver.Transform.LocalPosition = new(-0.6f, 1.6f, half - 1.6f);
-            Box(driver.Transform, "Body", bus.Transform.Position + new Vector3(-0.6f, 1.6f, half - 1.8f), new(0.6f, 0.9f, 0.4f), Color.FromHex("#2F4A7A"), isStatic: false);
-            var driverWheel = Cylinder(driver.Transform, "DriverSteering", new(-0.6f, 1.7f, half - 1.2f), new(0.5f, 0.06f, 0.5f), Color.FromHex("#1A1A1A"), isStatic: false);
-            var inside = Cylinder(bus.Transform, "InsideSteering", new(-0.6f, 1.9f, half - 0.9f), new(0.55f, 0.06f, 0.55f), Color.FromHex("#1A1A1A"), isStatic: false);
-            inside.SetActive(false);
-            player.Driver = driver;
-            player.DriverSteering = driverWheel.Transform;
-            player.inviewSteering = inside.Transform;
+            BuildCab(bus, player, model, half);
 
             // Walkers board through the door and leave towards the kerb.
             player.Pick = Path(bus, "Pick", new(2.6f, 0, doorZ), new(1.3f, 0, doorZ), new(0, 0, doorZ - 1.5f));
@@ -266,6 +257,70 @@ public static class CitySceneBuilder
             bus.SetActive(false);
             gm.Buses.Add(bus);
         }
+    }
+
+    /// <summary>Where the driver's eyes are in a bus of half-length <paramref name="half"/>: the inside view's camera.</summary>
+    public static Vector3 DriverEye(float half) => new(-0.6f, 2.45f, half - 2.2f);
+
+    // The driver's seat: a dashboard under the windscreen, the wheel of the inside view on its column, and the
+    // driver model (with its own wheel) seen from outside. The windscreen is made one-sided so the inside view
+    // looks out through it.
+    private static void BuildCab(SceneObject bus, Player player, SceneObject model, float half)
+    {
+        var dark = Color.FromHex("#1A1A1A");
+        foreach (var front in new[] { "Windscreen", "Sign" })
+            if (model.Transform.Find(front)?.GetComponent<ShapeRenderer>() is { } panel)
+            {
+                panel.Shape = ShapeKind.Plane;
+                panel.Size = new(panel.Size.X, 1, panel.Size.Y);
+                panel.Transform.LocalEulerAngles = new(90, 0, 0);
+            }
+        var dash = Box(bus.Transform, "Dashboard", new(0, 1.65f, half - 0.45f), new(2.3f, 0.35f, 0.8f), Color.FromHex("#2C3038"), isStatic: false);
+        Box(dash.Transform, "Gauges", new(-0.6f, 1.86f, half - 0.75f), new(0.7f, 0.12f, 0.2f), Color.FromHex("#101216"), isStatic: false);
+        Box(dash.Transform, "Speedo", new(-0.6f, 1.93f, half - 0.78f), new(0.22f, 0.03f, 0.12f), Color.FromHex("#FFD54A"), isStatic: false);
+        Cylinder(bus.Transform, "Column", new(-0.6f, 1.9f, half - 0.95f), new(0.08f, 0.5f, 0.08f), dark, isStatic: false)
+            .Transform.LocalEulerAngles = new(-50, 0, 0);
+
+        var inside = SteeringWheelModel(bus.Transform, "InsideSteering", new(-0.6f, 2.0f, half - 1.15f), 0.5f);
+        inside.SetActive(false);
+        player.inviewSteering = inside.Transform;
+
+        var driver = new SceneObject("Driver", bus.Transform);
+        driver.Transform.LocalPosition = new(-0.6f, 1.6f, half - 1.6f);
+        Box(driver.Transform, "Body", bus.Transform.Position + new Vector3(-0.6f, 1.6f, half - 1.8f), new(0.6f, 0.9f, 0.4f), Color.FromHex("#2F4A7A"), isStatic: false);
+        var head = Box(driver.Transform, "Head", bus.Transform.Position + new Vector3(-0.6f, 2.25f, half - 1.8f), new(0.32f, 0.32f, 0.32f), Color.FromHex("#E8C39E"), isStatic: false);
+        head.GetComponent<ShapeRenderer>()!.Shape = ShapeKind.Sphere;
+        player.Driver = driver;
+        // In the driver's hands: where the inside view's wheel is, relative to the driver.
+        player.DriverSteering = SteeringWheelModel(driver.Transform, "DriverSteering", new(0, 0.4f, 0.45f), 0.5f).Transform;
+
+        var eye = new SceneObject("DriverEye", bus.Transform);
+        eye.Transform.LocalPosition = DriverEye(half);
+    }
+
+    /// <summary>
+    /// A steering wheel facing the driver: its local Z is the column, so turning it about Z spins it (the bus
+    /// controller does that with the steering). A rim, two spokes and a mark at the top show the turn.
+    /// </summary>
+    private static SceneObject SteeringWheelModel(Transform bus, string name, Vector3 at, float size)
+    {
+        var wheel = new SceneObject(name, bus);
+        wheel.Transform.LocalPosition = at;
+        // The column leans back towards the driver.
+        wheel.Transform.LocalEulerAngles = new(40, 0, 0);
+        SceneObject Part(string n, Vector3 local, Vector3 sz, Color c, ShapeKind kind, bool face)
+        {
+            var o = ShapeRenderer.Create(n, local, sz, new Material(c), wheel.Transform, kind).SceneObject;
+            if (face) o.Transform.LocalEulerAngles = new(90, 0, 0);
+            return o;
+        }
+        Part("Rim", Vector3.Zero, new(size, 0.04f, size), Color.FromHex("#1A1A1A"), ShapeKind.Cylinder, face: true);
+        Part("Face", new(0, 0, -0.025f), new(size * 0.78f, 0.01f, size * 0.78f), Color.FromHex("#3A3F47"), ShapeKind.Cylinder, face: true);
+        Part("SpokeAcross", new(0, 0, -0.035f), new(size * 0.8f, size * 0.1f, 0.02f), Color.FromHex("#9AA3AE"), ShapeKind.Box, face: false);
+        Part("SpokeDown", new(0, -size * 0.2f, -0.035f), new(size * 0.1f, size * 0.4f, 0.02f), Color.FromHex("#9AA3AE"), ShapeKind.Box, face: false);
+        Part("Hub", new(0, 0, -0.045f), new(size * 0.26f, 0.02f, size * 0.26f), Color.FromHex("#E0533F"), ShapeKind.Cylinder, face: true);
+        Part("TopMark", new(0, size * 0.45f, -0.04f), new(size * 0.1f, size * 0.1f, 0.02f), Color.FromHex("#FFD54A"), ShapeKind.Box, face: false);
+        return wheel;
     }
 
     private static WalkPath Path(SceneObject bus, string name, params Vector3[] points)
