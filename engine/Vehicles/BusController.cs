@@ -93,6 +93,12 @@ public sealed class BusController : Component
     public float FullLockUpToSpeed { get; set; } = 20f;
     /// <summary>Share of full lock per second the wheels turn by.</summary>
     public float SteerSpeed { get; set; } = 1.6f;
+    /// <summary>
+    /// Fastest turn, in degrees per second, that the player's full lock gives at speed: the lock narrows as the bus
+    /// speeds up so a held key turns it no faster than this, and a tapped key nudges it within its lane. Low-speed
+    /// lock (parking, tight corners) is untouched; code-driven buses steer with the plain lock.
+    /// </summary>
+    public float PlayerMaxTurnRate { get; set; } = 40f;
     /// <summary>How quickly sideways sliding dies out (per second).</summary>
     public float Grip { get; set; } = 9f;
     public float RollingResistance { get; set; } = 0.012f;
@@ -192,6 +198,16 @@ public sealed class BusController : Component
         return MaxSteerAngle * MathUtil.Lerp(1f, HighSpeedSteerFactor, over);
     }
 
+    /// <summary>Steering lock the player gets at a speed: the plain lock, narrowed to <see cref="PlayerMaxTurnRate"/>.</summary>
+    public float PlayerLockAt(float speedKmh)
+    {
+        float lockAngle = MaxLockAt(speedKmh);
+        float v = speedKmh / 3.6f;
+        if (v < 0.5f || PlayerMaxTurnRate <= 0) return lockAngle;
+        float rateLimited = MathF.Atan(PlayerMaxTurnRate * MathUtil.Deg2Rad * Wheelbase / v) * MathUtil.Rad2Deg;
+        return MathF.Min(lockAngle, rateLimited);
+    }
+
     protected internal override void Start()
     {
         // Read at the first frame, after every creation-time set-up (a manager switching the setting) has run;
@@ -287,8 +303,12 @@ public sealed class BusController : Component
         float grip = (handbrake ? Grip * 0.35f : Grip) + Downforce * 0.002f * v * v;
         float latNew = lat * MathF.Exp(-grip * dt);
 
-        float lock_ = MaxLockAt(speedKmh);
-        SteerAngle = MathUtil.MoveTowards(SteerAngle, steerIn * lock_, SteerSpeed * MaxSteerAngle * dt);
+        // The player's wheels turn at a share of the lock available now, so a key tapped at speed moves them as little
+        // as the narrow lock there asks; code-driven buses keep the plain lock and rate.
+        bool player = !ExternalInput;
+        float lock_ = player ? PlayerLockAt(speedKmh) : MaxLockAt(speedKmh);
+        float rate = player ? SteerSpeed * MathF.Max(lock_, 4f) : SteerSpeed * MaxSteerAngle;
+        SteerAngle = MathUtil.MoveTowards(SteerAngle, steerIn * lock_, rate * dt);
         SteerAngle = Math.Clamp(SteerAngle, -lock_, lock_);
         float yawRate = vNew / Wheelbase * MathF.Tan(SteerAngle * MathUtil.Deg2Rad);
 

@@ -20,6 +20,12 @@ public sealed class Minimap : Component
     /// <summary>Corner of the screen the map occupies (x, y from top-left, width, height; 0..1).</summary>
     public (float X, float Y, float W, float H) Viewport { get; set; } = (0.78f, 0.04f, 0.2f, 0.32f);
 
+    /// <summary>
+    /// The HUD object the map belongs to: the camera draws only while it is shown, so a hidden HUD (pause, panels)
+    /// hides the map with it. Empty draws always.
+    /// </summary>
+    public SceneObject? ShownWith { get; set; }
+
     private bool answered;
 
     protected internal override void Start()
@@ -39,6 +45,7 @@ public sealed class Minimap : Component
 
     protected internal override void LateUpdate()
     {
+        if (ShownWith is not null && GetComponent<Camera>() is { } cam) cam.Enabled = ShownWith != null && ShownWith.ActiveInHierarchy;
         if (Target is null) return;
         Vector3 p = Target.Position;
         Transform.Position = new Vector3(p.X, p.Y + Height, p.Z);

@@ -7,6 +7,9 @@ public enum MobileInputMode
     TouchButtons,
     /// <summary>A steering wheel dragged left and right, with gas and brake pedals ("steering").</summary>
     SteeringWheel,
-    /// <summary>Tilting the device; on the desktop the gamepad stick or the mouse's horizontal position ("tilt").</summary>
+    /// <summary>
+    /// Tilting the device ("tilt"). A desktop has no tilt: a connected gamepad's left stick steers, otherwise the
+    /// mouse's horizontal position while its left button is held down on the road (not on a HUD control).
+    /// </summary>
     Tilt,
 }

@@ -10,12 +10,13 @@ public sealed class VehicleControls : IWorldSystem
     private readonly List<TouchButton> buttons = new();
     private readonly List<SteeringWheelControl> wheels = new();
     private readonly List<TouchButton> gameHeld = new();
+    private bool tiltMouse;
 
     public const float StickDeadZone = 0.15f;
     /// <summary>Raylib's "right face down" gamepad button (A / cross), used for the handbrake.</summary>
     public const int HandbrakeGamepadButton = 7;
 
-    public static VehicleControls Of(World world) => world.GetOrAddSystem(() => new VehicleControls());
+    public static VehicleControls Of(World world) => world.GetOrAddSystem(() => new VehicleControls { world = world });
 
     public IReadOnlyList<BusController> Buses => buses;
 
@@ -59,6 +60,19 @@ public sealed class VehicleControls : IWorldSystem
     /// <summary>A trigger's pull: the host reports triggers 0 (released) .. 1 (fully pulled).</summary>
     private static float Trigger(float axis) => Math.Clamp(axis, 0f, 1f);
 
+    // A press counts for tilt steering only when it begins on the road: one on a HUD button (pause, camera, the
+    // pedals) never turns the bus, even when the pointer then slides off the button.
+    void IWorldSystem.BeforeFrame(World world)
+    {
+        var input = world.Input;
+        if (input.GetMouseButtonDown(0)) tiltMouse = !OverHud(input.MousePosition);
+        else if (!input.GetMouseButton(0)) tiltMouse = false;
+    }
+
+    private World? world;
+    private bool OverHud(System.Numerics.Vector2 screen) =>
+        world is not null && UiSystem.Find(world) is { } ui && ui.RaycastScreen(screen) is not null;
+
     /// <summary>The player's input now.</summary>
     public DriverInput ReadPlayer(InputState input)
     {
@@ -92,7 +106,9 @@ public sealed class VehicleControls : IWorldSystem
                 foreach (var w in wheels) if (w.Held || w.Value != 0) { screen = w.Value; break; }
                 break;
             case MobileInputMode.Tilt:
-                if (stick == 0 && input.MousePosition.X >= 0 && input.ScreenWidth > 0)
+                // A desktop cannot tilt: a connected gamepad's stick steers (read above), otherwise the mouse's
+                // horizontal position while its button is held down on the road, never over a HUD control.
+                if (!input.GamepadConnected && tiltMouse && input.GetMouseButton(0) && input.ScreenWidth > 0 && !OverHud(input.MousePosition))
                     screen = (input.MousePosition.X / input.ScreenWidth * 2f - 1f) * VehicleSettings.TiltSensitivity;
                 break;
         }

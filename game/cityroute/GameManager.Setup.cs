@@ -46,7 +46,7 @@ public partial class GameManager
         };
         if (Mode == 0)
         {
-            lvlnumber = CityLevels.Playable(Mainmenu.lvlnumber);
+            lvlnumber = StartedLevel();
             ApplyEnvironment(lvlnumber);
         }
         VehicleSettings.AutomaticGear = true;
@@ -60,8 +60,12 @@ public partial class GameManager
             env1?.SetActive(false); env2?.SetActive(false); env3?.SetActive(false);
             Entrance_env1?.SetActive(true); Entrance_env2?.SetActive(true); Entrance_env3?.SetActive(true);
         }
-        if (Mode == 3) lvlnumber = CityLevels.Playable(Mainmenu.lvlnumber);
+        if (Mode == 3) lvlnumber = StartedLevel();
     }
+
+    // The level played is the level recorded: a scene started without the menu (level 0) plays, saves and
+    // counts "next" from level 1.
+    private static int StartedLevel() => Mainmenu.lvlnumber = CityLevels.Playable(Mainmenu.lvlnumber);
 
     private void ApplyEnvironment(int level)
     {
@@ -97,7 +101,14 @@ public partial class GameManager
                 BringBusToStart();
                 break;
         }
-        if (World.FindFirst<Minimap>() is { } map) map.Target = PlayerBus.Transform;
+        // The inside view sits at the driver's eyes of the bus in play.
+        if (Mainqobcamera?.GetComponent<ChaseCamera>() is { } chase && PlayerBus.Transform.Find("DriverEye") is { } eye)
+            chase.WheelOffset = eye.LocalPosition;
+        if (World.FindFirst<Minimap>() is { } map)
+        {
+            map.Target = PlayerBus.Transform;
+            map.ShownWith = MapItems;
+        }
         foreach (var b in winrewardb) b.SetActive(true);
         foreach (var b in failrwardb) b.SetActive(true);
         Txtfuelpanel?.SetActive(false);

@@ -69,8 +69,8 @@ public class PassengerManager : Component
         foreach (var stop in pickupdata[lvlnumber - 1].PickupStops)
             for (int j = 0; j < stop.Positions.Count; j++)
             {
-                int a;
-                do a = GameRandom.Range(0, PickPoolDraws); while (Passengerstopick[a] == null);
+                int a = DrawFree(Math.Min(PickPoolDraws, Passengerstopick.Count), i => Passengerstopick[i] != null, "waiting walker");
+                if (a < 0) continue;
                 var walker = Passengerstopick[a]!;
                 walker.SetActive(true);
                 walker.Transform.Position = stop.Positions[j].Position;
@@ -89,12 +89,27 @@ public class PassengerManager : Component
 
     public void IncreaseSittingPassengerdefault(int num)
     {
+        var seats = Seats;
         for (int i = 0; i < num; i++)
         {
-            int k;
-            do k = GameRandom.Range(0, SeatDraws); while (Seats[k].ActiveSelf);
-            Seats[k].SetActive(true);
+            int k = DrawFree(Math.Min(SeatDraws, seats.Count), s => !seats[s].ActiveSelf, "seat");
+            if (k < 0) return;
+            seats[k].SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// Draws entries below <paramref name="range"/> at random until one is free; with none free it logs and gives -1,
+    /// so a full pool skips the passenger instead of drawing for ever.
+    /// </summary>
+    internal static int DrawFree(int range, Func<int, bool> free, string what)
+    {
+        bool any = false;
+        for (int i = 0; i < range && !any; i++) any = free(i);
+        if (!any) { Log.Warning($"No free {what} left in a pool of {range}; skipping."); return -1; }
+        int k;
+        do k = GameRandom.Range(0, range); while (!free(k));
+        return k;
     }
 
     private static void StartWalking(SceneObject walker, WalkPath? path, int i)
@@ -169,8 +184,8 @@ public class PassengerManager : Component
 
     private void PlaceLeaving(DropOff stop, int i, Transform spot, int drawRange)
     {
-        int c;
-        do c = GameRandom.Range(0, drawRange); while (passengerstodrop[c] == null);
+        int c = DrawFree(Math.Min(drawRange, passengerstodrop.Count), k => passengerstodrop[k] != null, "leaving walker");
+        if (c < 0) return;
         var walker = passengerstodrop[c]!;
         walker.SetActive(true);
         walker.Transform.Position = spot.Position;

@@ -7,8 +7,6 @@ namespace BusGame;
 public class Player : Component
 {
     public const float CollisionDamage = 0.12f;
-    /// <summary>Bus 4 is a double-decker: its pick-up stop pose sits this much higher.</summary>
-    public const float DoubleDeckerLift = 3.05f;
     public const int CoinValue = 100;
 
     public static Player? instance;
@@ -35,6 +33,8 @@ public class Player : Component
         lerpfront = lerpback = false;
         isBreak = false;
         driverviewint = 0;
+        // The body is there from the first frame (the bus is placed before its components start).
+        FindBus();
         Invoke(nameof(FindBus), 2f);
     }
 
@@ -43,6 +43,8 @@ public class Player : Component
         if (GameManager.instance != null && GameManager.instance.PlayerBus is { } bus) Bus = bus.GetComponent<Rigidbody>();
     }
 
+    private bool warnedNoBody;
+
     protected override void Update()
     {
         if (isBreak) ApplyBrakes();
@@ -50,7 +52,13 @@ public class Player : Component
 
     public void ApplyBrakes()
     {
-        if (Bus is null) { Log.Warning("Bus Rigidbody not assigned yet!"); return; }
+        if (Bus is null)
+        {
+            // Once per bus: a warning repeated every braked frame floods the log.
+            if (!warnedNoBody) Log.Warning("Bus Rigidbody not assigned yet!");
+            warnedNoBody = true;
+            return;
+        }
         Bus.Velocity = Vector3.Lerp(Bus.Velocity, Vector3.Zero, 0.5f);
     }
 
@@ -79,12 +87,9 @@ public class Player : Component
         PassengerManager.instance!.StopCounter += 1;
         ParkSpot = trigger.Transform.Parent?.SceneObject;
         trigger.SetActive(false);
+        // Every bus, the double-decker too, stands on the road at the stop pose: physics runs on the ground plane,
+        // so a raised pose would leave the bus floating until the level ends.
         BusTempTransform = trigger.Transform.GetChild(0);
-        if (pickup && Mainmenu.OnDisplayCar == 4)
-        {
-            var p = BusTempTransform.Position;
-            BusTempTransform.Position = new Vector3(p.X, p.Y + DoubleDeckerLift, p.Z);
-        }
         GM.CameraBlinkOn();
         Invoke(nameof(PlaceBusOnParking), 1f);
         Invoke(nameof(ReleaseBrakes), 3f);

@@ -8,6 +8,11 @@ namespace BusGame;
 public static class CityHudBuilder
 {
     public const float W = 1920, H = 1080;
+    /// <summary>
+    /// Where the driving controls and texts end: above the ad banner, which takes the window's bottom 64 pixels
+    /// (96 of the stage's at 720 lines), with a little room to spare.
+    /// </summary>
+    public const float Floor = 960;
 
     public static void Build(GameManager gm, PassengerManager pm)
     {
@@ -45,11 +50,16 @@ public static class CityHudBuilder
         Button(ins, "InstructionOK", new MenuRect(300, 420, 300, 100), "好的", S.Go, gm.InstrucionOK);
 
         gm.Pause_panel = Card(stage, "Pause_panel", "暂停", out var pause);
-        Key(pause, "resume", new MenuRect(60, 150, 240, 100), "继续", S.Go);
-        Key(pause, "restart", new MenuRect(330, 150, 240, 100), "重新开始", S.Primary);
-        Key(pause, "home", new MenuRect(600, 150, 240, 100), "主菜单", S.Muted);
-        gm.fuelbt.Add(Key(pause, "fuelbtn", new MenuRect(60, 300, 380, 100), "加油站", S.Danger, S.BodySize));
-        gm.fuelbt.Add(Key(pause, "wvtogetfuel", new MenuRect(460, 300, 380, 100), "看视频加满油", S.Secondary, S.BodySize));
+        Key(pause, "resume", new MenuRect(60, 140, 240, 100), "继续", S.Go);
+        Key(pause, "restart", new MenuRect(330, 140, 240, 100), "重新开始", S.Primary);
+        Key(pause, "home", new MenuRect(600, 140, 240, 100), "主菜单", S.Muted);
+        gm.fuelbt.Add(Key(pause, "fuelbtn", new MenuRect(60, 280, 380, 100), "加油站", S.Danger, S.BodySize));
+        gm.fuelbt.Add(Key(pause, "wvtogetfuel", new MenuRect(460, 280, 380, 100), "看视频加满油", S.Secondary, S.BodySize));
+        // The card holds one row of buttons, or two while the fuel buttons show.
+        var fit = pause.AddComponent<PauseCardFit>();
+        fit.Rows = gm.fuelbt;
+        fit.ShortHeight = 290;
+        fit.TallHeight = 430;
 
         gm.Levelfail_panel = Card(stage, "Levelfail_panel", "任务失败", out var fail);
         Key(fail, "restart", new MenuRect(60, 300, 370, 110), "重新开始", S.Primary);
@@ -91,11 +101,11 @@ public static class CityHudBuilder
         (1450, 160, "▲", "喇叭：按喇叭提醒路上的行人（键盘 H）。"),
         (1630, 160, "▲", "视角：切换车外和驾驶座视角。"),
         (1270, 160, "▲", "操控：选择按键、方向盘或重力感应操控。"),
-        (1095, 840, "▼", "引擎：先点击这里启动引擎（键盘 Enter）。"),
-        (1785, 760, "▼", "油门：踩油门前进（键盘 W / ↑）。"),
-        (1570, 800, "▼", "刹车：减速或倒车（键盘 S / ↓）。"),
-        (230, 800, "▼", "方向：左右转向（键盘 A D / ← →）。"),
-        (1570, 660, "▼", "手刹：紧急停车（键盘空格）。跟着箭头去车站接送乘客吧！"),
+        (1095, 750, "▼", "引擎：先点击这里启动引擎（键盘 Enter）。"),
+        (1785, 680, "▼", "油门：踩油门前进（键盘 W / ↑）。"),
+        (1570, 740, "▼", "刹车：减速或倒车（键盘 S / ↓）。"),
+        (230, 740, "▼", "方向：左右转向（键盘 A D / ← →）。"),
+        (1570, 600, "▼", "手刹：紧急停车（键盘空格）。跟着箭头去车站接送乘客吧！"),
     };
 
     private static void BuildTutorial(GameManager gm, SceneObject stage)
@@ -115,6 +125,26 @@ public static class CityHudBuilder
             play.hand.Add(hand);
         }
         Button(play.helppanel, "HelpOK", new MenuRect(760, 35, 150, 100), "好的", S.Go, play.Okey);
+    }
+
+    /// <summary>Sizes the pause card to what it shows: taller only while its second row of buttons is up.</summary>
+    private sealed class PauseCardFit : Component
+    {
+        public List<SceneObject> Rows = new();
+        public float ShortHeight, TallHeight;
+        private bool? tall;
+
+        protected override void OnEnable() => Fit();
+        protected override void LateUpdate() => Fit();
+
+        private void Fit()
+        {
+            bool t = Rows.Any(r => r.ActiveSelf);
+            if (tall == t || GetComponent<RectTransform>() is not { } rect) return;
+            tall = t;
+            float h = t ? TallHeight : ShortHeight;
+            rect.Apply(new MenuRect(W / 2 - 450, (H - h) / 2, 900, h).Place);
+        }
     }
 
     private static SceneObject Card(SceneObject stage, string name, string title, out SceneObject body)
@@ -170,7 +200,7 @@ public static class CityHudBuilder
         Image(gm.MapItems, "MapRight", new MenuRect(mx + mw, my, e, mh), S.Frame, rounded: false);
 
         // Speed gauge and engine at the bottom centre.
-        var dash = Panel(hud, "Dashboard", new MenuRect(W / 2 - 260, H - 200, 520, 170), S.Bar);
+        var dash = Panel(hud, "Dashboard", new MenuRect(W / 2 - 260, Floor - 170, 520, 170), S.Bar);
         gm.Speed_text = Text(dash, "Speed_text", new MenuRect(20, 10, 200, 100), "0", S.TitleSize, S.Text).GetComponent<Text>();
         Text(dash, "Kmh", new MenuRect(20, 100, 200, 40), "公里/小时", S.SmallSize, S.SoftText);
         gm.Speed_Image = FillBar(dash, "Speed_Image", new MenuRect(30, 140, 460, 18), S.Gold, 0).GetComponent<Image>();
@@ -180,19 +210,29 @@ public static class CityHudBuilder
         gm.killstartenginebtn = engine;
         gm.startsprite = UiSprite.Rounded(Corner);
         gm.killsprite = UiSprite.Rounded(Corner * 2);
-        gm.Startbhand = Text(hud, "Startbhand", new MenuRect(W / 2 - 40, H - 300, 420, 80), "▼ 点击启动引擎 (Enter)", S.BodySize, S.Gold);
+        gm.Startbhand = Text(hud, "Startbhand", new MenuRect(W / 2 - 40, Floor - 260, 420, 80), "▼ 点击启动引擎 (Enter)", S.BodySize, S.Gold);
 
-        // Touch controls: steering on the left, pedals and handbrake on the right.
+        // Touch controls: steering on the left (arrows, the wheel or the tilt hint, as chosen), pedals and handbrake on the right.
         var controls = hud.AddComponent<MobileControls>();
         var arrows = Node(hud, "ArrowGroup", new MenuRect(0, 0, W, H));
-        Touch(arrows, "Left", new MenuRect(40, H - 240, 180, 180), "◀", TouchControl.Left);
-        Touch(arrows, "Right", new MenuRect(240, H - 240, 180, 180), "▶", TouchControl.Right);
+        Touch(arrows, "Left", new MenuRect(40, Floor - 180, 180, 180), "◀", TouchControl.Left);
+        Touch(arrows, "Right", new MenuRect(240, Floor - 180, 180, 180), "▶", TouchControl.Right);
         controls.ArrowGroup = arrows;
-        Touch(hud, "Brake", new MenuRect(W - 440, H - 240, 180, 180), "刹车", TouchControl.Brake);
-        Touch(hud, "Gas", new MenuRect(W - 230, H - 280, 190, 240), "油门", TouchControl.Gas);
-        gm.HandBreakobj = Touch(hud, "Handbrake", new MenuRect(W - 440, H - 380, 180, 120), "手刹", TouchControl.Handbrake);
+        var wheelGroup = Node(hud, "WheelGroup", new MenuRect(0, 0, W, H));
+        SteeringWheelControl.Create(wheelGroup, "SteeringWheel", new MenuRect(50, Floor - 320, 320, 320).Place, 320);
+        controls.SteeringWheelGroup = wheelGroup;
+        var tilt = Node(hud, "TiltGroup", new MenuRect(0, 0, W, H));
+        Text(tilt, "TiltHint", new MenuRect(40, Floor - 130, 560, 120), TiltHint, S.SmallSize, S.SoftText, centred: false)
+            .GetComponent<Text>()!.Wrap = true;
+        controls.TiltGroup = tilt;
+        Touch(hud, "Brake", new MenuRect(W - 440, Floor - 180, 180, 180), "刹车", TouchControl.Brake);
+        Touch(hud, "Gas", new MenuRect(W - 230, Floor - 240, 190, 240), "油门", TouchControl.Gas);
+        gm.HandBreakobj = Touch(hud, "Handbrake", new MenuRect(W - 440, Floor - 320, 180, 120), "手刹", TouchControl.Handbrake);
         gm.decreasecoins = Node(hud, "decreasecoins", new MenuRect(0, 0, 1, 1));
     }
+
+    /// <summary>What "tilt" steers by on a desktop, shown where the arrows would be.</summary>
+    public const string TiltHint = "重力：电脑没有重力感应。接手柄时用左摇杆转向；否则在路面上按住鼠标左右移动转向。";
 
     private static SceneObject Touch(SceneObject parent, string name, MenuRect r, string label, TouchControl control)
     {

@@ -10,7 +10,7 @@ namespace BusGame;
 /// </summary>
 public static class CitySceneBuilder
 {
-    public const float RoadLength = 620f, RoadWidth = 16f, FirstStopZ = 110f, StopSpacing = 95f;
+    private const float RoadLength = CityLevels.RoadLength, RoadWidth = CityLevels.RoadWidth;
     public const int PickPool = 15, DropPool = 14, SeatsPerBus = 15, ExitSpots = 4;
 
     private static readonly Color asphalt = Color.FromHex("#3A3D42"), grass = Color.FromHex("#6DA34D"), kerb = Color.FromHex("#C9C9C2");
@@ -131,15 +131,15 @@ public static class CitySceneBuilder
         gm.env2collider.SetActive(false);
         gm.env3collider.SetActive(false);
 
-        // Fuel stations along the road in every mode.
-        foreach (float z in new[] { 60f, 330f, 520f })
+        // Fuel stations beside the road in every mode, the pump on the far side of each pad.
+        foreach (var s in CityLevels.FuelStations)
         {
-            var pad = Box(null, "FuelStation", new(-RoadWidth / 2 + 2.5f, 0.05f, z), new(4, 0.1f, 8), Color.FromHex("#E0533F"), isStatic: false);
+            var pad = Box(null, "FuelStation", new(s.X, 0.2f, s.Z), new(s.W, 0.06f, s.L), Color.FromHex("#E0533F"), isStatic: false);
             pad.Tag = "fuel";
             var t = pad.AddComponent<BoxCollider>();
-            t.Size = new(4, 3, 8);
+            t.Size = new(s.W, 3, s.L);
             t.IsTrigger = true;
-            Box(pad.Transform, "Pump", new(-RoadWidth / 2 - 1, 1.2f, z), new(1, 2.4f, 1.2f), Color.FromHex("#F7A928"), isStatic: false);
+            Box(pad.Transform, "Pump", new(s.X + MathF.Sign(s.X) * (s.W / 2 + 0.8f), 1.2f, s.Z), new(1, 2.4f, 1.2f), Color.FromHex("#F7A928"), isStatic: false);
         }
     }
 
@@ -218,16 +218,7 @@ public static class CitySceneBuilder
             player.doorscript = doorScript;
             _ = door;
 
-            // Driver model with its wheel, and the wheel of the inside view.
-            var driver = new SceneObject("Driver", bus.Transform);
-            driver.Transform.LocalPosition = new(-0.6f, 1.6f, half - 1.6f);
-            Box(driver.Transform, "Body", bus.Transform.Position + new Vector3(-0.6f, 1.6f, half - 1.8f), new(0.6f, 0.9f, 0.4f), Color.FromHex("#2F4A7A"), isStatic: false);
-            var driverWheel = Cylinder(driver.Transform, "DriverSteering", new(-0.6f, 1.7f, half - 1.2f), new(0.5f, 0.06f, 0.5f), Color.FromHex("#1A1A1A"), isStatic: false);
-            var inside = Cylinder(bus.Transform, "InsideSteering", new(-0.6f, 1.9f, half - 0.9f), new(0.55f, 0.06f, 0.55f), Color.FromHex("#1A1A1A"), isStatic: false);
-            inside.SetActive(false);
-            player.Driver = driver;
-            player.DriverSteering = driverWheel.Transform;
-            player.inviewSteering = inside.Transform;
+            BuildCab(bus, player, model, half);
 
             // Walkers board through the door and leave towards the kerb.
             player.Pick = Path(bus, "Pick", new(2.6f, 0, doorZ), new(1.3f, 0, doorZ), new(0, 0, doorZ - 1.5f));
@@ -266,6 +257,70 @@ public static class CitySceneBuilder
             bus.SetActive(false);
             gm.Buses.Add(bus);
         }
+    }
+
+    /// <summary>Where the driver's eyes are in a bus of half-length <paramref name="half"/>: the inside view's camera.</summary>
+    public static Vector3 DriverEye(float half) => new(-0.6f, 2.45f, half - 2.2f);
+
+    // The driver's seat: a dashboard under the windscreen, the wheel of the inside view on its column, and the
+    // driver model (with its own wheel) seen from outside. The windscreen is made one-sided so the inside view
+    // looks out through it.
+    private static void BuildCab(SceneObject bus, Player player, SceneObject model, float half)
+    {
+        var dark = Color.FromHex("#1A1A1A");
+        foreach (var front in new[] { "Windscreen", "Sign" })
+            if (model.Transform.Find(front)?.GetComponent<ShapeRenderer>() is { } panel)
+            {
+                panel.Shape = ShapeKind.Plane;
+                panel.Size = new(panel.Size.X, 1, panel.Size.Y);
+                panel.Transform.LocalEulerAngles = new(90, 0, 0);
+            }
+        var dash = Box(bus.Transform, "Dashboard", new(0, 1.65f, half - 0.45f), new(2.3f, 0.35f, 0.8f), Color.FromHex("#2C3038"), isStatic: false);
+        Box(dash.Transform, "Gauges", new(-0.6f, 1.86f, half - 0.75f), new(0.7f, 0.12f, 0.2f), Color.FromHex("#101216"), isStatic: false);
+        Box(dash.Transform, "Speedo", new(-0.6f, 1.93f, half - 0.78f), new(0.22f, 0.03f, 0.12f), Color.FromHex("#FFD54A"), isStatic: false);
+        Cylinder(bus.Transform, "Column", new(-0.6f, 1.9f, half - 0.95f), new(0.08f, 0.5f, 0.08f), dark, isStatic: false)
+            .Transform.LocalEulerAngles = new(-50, 0, 0);
+
+        var inside = SteeringWheelModel(bus.Transform, "InsideSteering", new(-0.6f, 2.0f, half - 1.15f), 0.5f);
+        inside.SetActive(false);
+        player.inviewSteering = inside.Transform;
+
+        var driver = new SceneObject("Driver", bus.Transform);
+        driver.Transform.LocalPosition = new(-0.6f, 1.6f, half - 1.6f);
+        Box(driver.Transform, "Body", bus.Transform.Position + new Vector3(-0.6f, 1.6f, half - 1.8f), new(0.6f, 0.9f, 0.4f), Color.FromHex("#2F4A7A"), isStatic: false);
+        var head = Box(driver.Transform, "Head", bus.Transform.Position + new Vector3(-0.6f, 2.25f, half - 1.8f), new(0.32f, 0.32f, 0.32f), Color.FromHex("#E8C39E"), isStatic: false);
+        head.GetComponent<ShapeRenderer>()!.Shape = ShapeKind.Sphere;
+        player.Driver = driver;
+        // In the driver's hands: where the inside view's wheel is, relative to the driver.
+        player.DriverSteering = SteeringWheelModel(driver.Transform, "DriverSteering", new(0, 0.4f, 0.45f), 0.5f).Transform;
+
+        var eye = new SceneObject("DriverEye", bus.Transform);
+        eye.Transform.LocalPosition = DriverEye(half);
+    }
+
+    /// <summary>
+    /// A steering wheel facing the driver: its local Z is the column, so turning it about Z spins it (the bus
+    /// controller does that with the steering). A rim, two spokes and a mark at the top show the turn.
+    /// </summary>
+    private static SceneObject SteeringWheelModel(Transform bus, string name, Vector3 at, float size)
+    {
+        var wheel = new SceneObject(name, bus);
+        wheel.Transform.LocalPosition = at;
+        // The column leans back towards the driver.
+        wheel.Transform.LocalEulerAngles = new(40, 0, 0);
+        SceneObject Part(string n, Vector3 local, Vector3 sz, Color c, ShapeKind kind, bool face)
+        {
+            var o = ShapeRenderer.Create(n, local, sz, new Material(c), wheel.Transform, kind).SceneObject;
+            if (face) o.Transform.LocalEulerAngles = new(90, 0, 0);
+            return o;
+        }
+        Part("Rim", Vector3.Zero, new(size, 0.04f, size), Color.FromHex("#1A1A1A"), ShapeKind.Cylinder, face: true);
+        Part("Face", new(0, 0, -0.025f), new(size * 0.78f, 0.01f, size * 0.78f), Color.FromHex("#3A3F47"), ShapeKind.Cylinder, face: true);
+        Part("SpokeAcross", new(0, 0, -0.035f), new(size * 0.8f, size * 0.1f, 0.02f), Color.FromHex("#9AA3AE"), ShapeKind.Box, face: false);
+        Part("SpokeDown", new(0, -size * 0.2f, -0.035f), new(size * 0.1f, size * 0.4f, 0.02f), Color.FromHex("#9AA3AE"), ShapeKind.Box, face: false);
+        Part("Hub", new(0, 0, -0.045f), new(size * 0.26f, 0.02f, size * 0.26f), Color.FromHex("#E0533F"), ShapeKind.Cylinder, face: true);
+        Part("TopMark", new(0, size * 0.45f, -0.04f), new(size * 0.1f, size * 0.1f, 0.02f), Color.FromHex("#FFD54A"), ShapeKind.Box, face: false);
+        return wheel;
     }
 
     private static WalkPath Path(SceneObject bus, string name, params Vector3[] points)
@@ -320,9 +375,10 @@ public static class CitySceneBuilder
     {
         // The level routes run north on the east lane; the new levels run south on the west lane.
         int dir = newLevels ? -1 : 1;
-        float laneX = dir * 4f, startZ = newLevels ? RoadLength - 10 : -20;
-        var startRot = MathUtil.FromEuler(0, newLevels ? 180 : 0, 0);
-        float StopZ(int s) => newLevels ? RoadLength - FirstStopZ - s * StopSpacing : FirstStopZ + s * StopSpacing;
+        float laneX = CityLevels.LaneX(newLevels);
+        var startPose = CityLevels.RouteStart(newLevels);
+        var startRot = MathUtil.FromEuler(0, startPose.Yaw, 0);
+        float StopZ(int s) => CityLevels.StopZ(newLevels, s);
 
         var levels = new SceneObject("GameLevelsObject");
         var starts = new SceneObject("BusStartPosition");
@@ -382,7 +438,7 @@ public static class CitySceneBuilder
             level.SetActive(false);
 
             var start = new SceneObject("Start" + n, starts.Transform);
-            start.Transform.Position = new(laneX, 0, startZ);
+            start.Transform.Position = new(startPose.X, 0, startPose.Z);
             start.Transform.Rotation = startRot;
 
             // Mode-3 level props: cones along the kerb, more of them on later levels.
@@ -404,27 +460,28 @@ public static class CitySceneBuilder
     {
         var starts = new SceneObject("BusStartPositionCityTour");
         gm.BusStartPositionCityTour = starts.Transform;
-        for (int k = 0; k < GameManager.FreeRideStarts; k++)
+        for (int k = 0; k < CityLevels.FreeRideStarts.Count; k++)
         {
+            var p = CityLevels.FreeRideStarts[k];
             var s = new SceneObject("FreeStart" + k, starts.Transform);
-            bool north = k % 2 == 0;
-            s.Transform.Position = new(north ? 4 : -4, 0, -10 + k * 28);
-            s.Transform.Rotation = MathUtil.FromEuler(0, north ? 0 : 180, 0);
+            s.Transform.Position = new(p.X, 0, p.Z);
+            s.Transform.Rotation = MathUtil.FromEuler(0, p.Yaw, 0);
         }
         var coins = new SceneObject("FreeModeCoins");
-        for (int g = 0; g < 4; g++)
+        for (int g = 0; g < CityLevels.CoinGroups.Count; g++)
         {
             var group = new SceneObject("CoinGroup" + g, coins.Transform);
             group.AddComponent<coin>();
-            for (int k = 0; k < 6; k++)
+            for (int k = 0; k < CityLevels.CoinGroups[g].Count; k++)
             {
+                var spot = CityLevels.CoinGroups[g][k];
                 var holder = new SceneObject("Holder" + k, group.Transform);
                 var c = new SceneObject("Coin", holder.Transform) { Tag = "coin" };
-                c.Transform.Position = new(g % 2 == 0 ? 4 : -4, 1.2f, 80 + g * 130 + k * 8);
+                c.Transform.Position = new(spot.X, 1.2f, spot.Z);
                 c.Transform.EulerAngles = new(0, 0, 90);
                 var r = c.AddComponent<ShapeRenderer>();
                 r.Shape = ShapeKind.Cylinder;
-                r.Size = new(1.1f, 0.15f, 1.1f);
+                r.Size = new(CityLevels.CoinSize, 0.15f, CityLevels.CoinSize);
                 r.Color = Color.FromHex("#FFD54A");
                 var t = c.AddComponent<CircleCollider>();
                 t.IsTrigger = true;

@@ -294,11 +294,9 @@ public static class ParkingSceneBuilder
         Touch(arrows, "Left", Place.BottomLeft(40, 50, 170, 170), TouchControl.Left, key, "◀");
         Touch(arrows, "Right", Place.BottomLeft(240, 50, 170, 170), TouchControl.Right, key, "▶");
         var wheelGroup = Node(hud, "WheelGroup", Place.Fill());
-        var wheel = Ui.Image(wheelGroup, "SteeringWheel", Place.BottomLeft(60, 30, 300, 300), key, UiSprite.Circle);
-        Ui.Text(wheel, "Label", Place.Fill(), "方向盘", S.BodySize);
-        wheel.SceneObject.AddComponent<SteeringWheelControl>();
+        SteeringWheelControl.Create(wheelGroup, "SteeringWheel", Place.BottomLeft(60, 30, 300, 300), 300);
         var tilt = Node(hud, "TiltGroup", Place.Fill());
-        Text(tilt, "TiltHint", new MenuRect(40, 900, 420, 80), "倾斜设备转向", S.BodySize, S.SoftText);
+        Text(tilt, "TiltHint", new MenuRect(40, 860, 560, 120), CityHudBuilder.TiltHint, S.SmallSize, S.SoftText, centred: false).GetComponent<Text>()!.Wrap = true;
         controls.ArrowGroup = arrows;
         controls.SteeringWheelGroup = wheelGroup;
         controls.TiltGroup = tilt;

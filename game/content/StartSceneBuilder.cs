@@ -57,13 +57,13 @@ public static class StartSceneBuilder
         Ui.Button(privacy, "Acceptandplay", Place.BottomRight(70, 50, 300, 110), "同意并开始",
             () => { privacy.SetActive(false); l.loadmainmenufromgdpr(); }, Color.FromHex("#4CAF50"));
 
-        // Guide: five pages and their buttons.
+        // Guide: five pages and their buttons, all above the loading bar and its text (which stay visible below).
         var guide = Ui.Panel(canvas, "directionpanel", Place.Fill());
         Ui.Image(guide, "Shade", Place.Fill(), new Color(0, 0, 0, 0.55f));
         var pages = new SceneObject[5];
         for (int i = 0; i < 5; i++)
         {
-            var page = Ui.Panel(guide, "img" + (i + 1), Place.Center(1300, 720, 0, -40), Color.FromHex("#F7F9FC"));
+            var page = Ui.Panel(guide, "img" + (i + 1), Place.Center(1300, 700, 0, -95), Color.FromHex("#F7F9FC"));
             Ui.Text(page, "Page", Place.TopRight(40, 30, 200, 50), $"{i + 1} / 5", 32, Color.FromHex("#8A96A3"));
             Ui.Text(page, "Title", Place.Top(1200, 100, 50), GuidePages[i].Title, 64, Color.FromHex("#1B4F8A"));
             GuideArt(page, i);
@@ -73,11 +73,12 @@ public static class StartSceneBuilder
             pages[i] = page;
         }
         (l.img1, l.img2, l.img3, l.img4, l.img5) = (pages[0], pages[1], pages[2], pages[3], pages[4]);
-        l.backb = Ui.Button(guide, "backb", Place.Bottom(300, 100, 50, -480), "上一页", l.previousftn, UiTheme.ButtonSecondary).SceneObject;
-        l.nextb = Ui.Button(guide, "nextb", Place.Bottom(300, 100, 50, 480), "下一页", l.nextftn).SceneObject;
-        l.startb = Ui.Button(guide, "startb", Place.Bottom(300, 100, 50, 480), "开始游戏", l.strt, Color.FromHex("#4CAF50")).SceneObject;
-        l.skipb = Ui.Button(guide, "skipb", Place.Bottom(240, 90, 55), "跳过", l.skip, Color.FromHex("#7B8794")).SceneObject;
-        l.skipbl = Ui.Button(guide, "skipbl", Place.Bottom(240, 90, 55), "跳过", l.skip, Color.FromHex("#7B8794")).SceneObject;
+        const float row = 194;   // the buttons' distance from the bottom: just above the loading text
+        l.backb = Ui.Button(guide, "backb", Place.Bottom(300, 86, row, -480), "上一页", l.previousftn, UiTheme.ButtonSecondary).SceneObject;
+        l.nextb = Ui.Button(guide, "nextb", Place.Bottom(300, 86, row, 480), "下一页", l.nextftn).SceneObject;
+        l.startb = Ui.Button(guide, "startb", Place.Bottom(300, 86, row, 480), "开始游戏", l.strt, Color.FromHex("#4CAF50")).SceneObject;
+        l.skipb = Ui.Button(guide, "skipb", Place.Bottom(240, 86, row), "跳过", l.skip, Color.FromHex("#7B8794")).SceneObject;
+        l.skipbl = Ui.Button(guide, "skipbl", Place.Bottom(240, 86, row), "跳过", l.skip, Color.FromHex("#7B8794")).SceneObject;
         l.backb.SetActive(false);
         l.startb.SetActive(false);
         l.skipbl.SetActive(false);

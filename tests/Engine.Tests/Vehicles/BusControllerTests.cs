@@ -167,4 +167,28 @@ public class BusControllerTests
         TestBus.Run(world, 2);
         Assert.True(bus.Speed > 5f);
     }
+
+    // Turn rate (deg/s) after holding full right lock for a second at a held speed.
+    private static float TurnRateHeld(float kmh, bool codeDriven, float maxSpeed = 160)
+    {
+        var world = new World();
+        var bus = TestBus.Create("Bus", Vector3.Zero);
+        bus.MaxSpeed = maxSpeed;
+        bus.ExternalInput = codeDriven;
+        bus.SteerInput = 1;
+        world.Input.SetKey(Key.D, true);
+        TestBus.Run(world, 1.5f, () => bus.Speed = kmh);
+        return bus.Rigidbody!.AngularVelocity.Y * MathUtil.Rad2Deg;
+    }
+
+    [Theory]
+    [InlineData(79f)]
+    [InlineData(120f)]
+    [InlineData(45f)]
+    public void At_speed_the_players_full_lock_turns_no_faster_than_the_cap_while_code_driven_buses_keep_their_lock(float kmh)
+    {
+        float player = TurnRateHeld(kmh, codeDriven: false), ai = TurnRateHeld(kmh, codeDriven: true);
+        Assert.InRange(player, 25f, 41f);
+        Assert.True(ai > player * 1.3f, $"code-driven {ai} deg/s against the player's {player}");
+    }
 }

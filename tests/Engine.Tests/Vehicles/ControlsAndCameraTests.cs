@@ -20,9 +20,14 @@ public class ControlsAndCameraTests
         { MobileInputMode.TouchButtons, "wheel dragged right", 0f },   // the wheel is not read in arrow mode
         { MobileInputMode.SteeringWheel, "wheel dragged right", 0.5f },
         { MobileInputMode.SteeringWheel, "left button", 0f },
-        { MobileInputMode.Tilt, "mouse at three quarters", 0.8f },
+        { MobileInputMode.Tilt, "mouse held at three quarters", 0.8f },
+        { MobileInputMode.Tilt, "mouse at three quarters, no button", 0f },
+        { MobileInputMode.Tilt, "mouse held on a HUD button", 0f },
+        { MobileInputMode.Tilt, "pressed on a HUD button, slid onto the road", 0f },
+        { MobileInputMode.Tilt, "mouse held with a gamepad connected", 0f },
         { MobileInputMode.Tilt, "stick half left", -0.5f },
         { MobileInputMode.Tilt, "key A beats the mouse", -1f },
+        { MobileInputMode.TouchButtons, "mouse held at three quarters", 0f },
     };
 
     [Theory]
@@ -37,14 +42,23 @@ public class ControlsAndCameraTests
         wheel.DragForFullLock = 200;
         var input = world.Input;
         input.ScreenWidth = 1000;
+        input.ScreenHeight = 1000;
+        // A HUD button across the top right of the screen.
+        var canvas = Ui.Canvas("Hud").SceneObject;
+        Ui.Button(canvas, "Pause", Place.Fraction(0.6f, 0, 1, 0.2f), "pause");
+        void MouseDown(float x, float y) { input.MousePosition = new Vector2(x, y); input.SetMouseButton(0, true); world.Step(World.FixedStepSeconds); }
         switch (action)
         {
             case "left button": left.OnPointerDown(default); break;
             case "right button": right.OnPointerDown(default); break;
             case "wheel dragged right": wheel.OnPointerDown(new Vector2(500, 500)); wheel.OnPointerDrag(new Vector2(600, 520)); break;
-            case "mouse at three quarters": input.MousePosition = new Vector2(750, 300); break;
+            case "mouse held at three quarters": MouseDown(750, 600); break;
+            case "mouse at three quarters, no button": input.MousePosition = new Vector2(750, 600); world.Step(World.FixedStepSeconds); break;
+            case "mouse held on a HUD button": MouseDown(750, 100); break;
+            case "pressed on a HUD button, slid onto the road": MouseDown(750, 100); input.MousePosition = new Vector2(750, 600); world.Step(World.FixedStepSeconds); break;
+            case "mouse held with a gamepad connected": input.GamepadConnected = true; MouseDown(750, 600); break;
             case "stick half left": input.GamepadConnected = true; input.SetAxis(GamepadAxis.LeftX, -0.5f); break;
-            case "key A beats the mouse": input.MousePosition = new Vector2(900, 300); input.SetKey(Key.A, true); break;
+            case "key A beats the mouse": MouseDown(900, 600); input.SetKey(Key.A, true); break;
         }
         var read = VehicleControls.Of(world).ReadPlayer(input);
         Assert.Equal(expectedSteer, read.Steer, 3);

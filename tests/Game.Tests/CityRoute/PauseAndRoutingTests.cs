@@ -15,6 +15,12 @@ public class PauseAndRoutingTests
         Assert.Equal(0, Time.TimeScale);
         Assert.True(f.GM.Pause_panel!.ActiveSelf);
         Assert.Equal(fuelButtons, f.GM.fuelbt[0].ActiveSelf);
+        // The card ends a margin below its lowest button shown: no empty half.
+        var nodes = UiSystem.For(f.World).Layout();
+        var card = nodes.Single(n => n.Object.Name == "Pause_panel_card");
+        float lowest = nodes.Where(n => n.Object.GetComponent<Button>() is not null && n.Object.Transform.Parent?.SceneObject.Name == "Pause_panel_card")
+            .Max(n => n.Rect.Bottom);
+        Assert.InRange(card.Rect.Bottom - lowest, 20, 70);
         // A stop reached just before the pause waits with it.
         f.ArriveAtStop(f.Triggers(1)[0]);
         f.Run(6f);

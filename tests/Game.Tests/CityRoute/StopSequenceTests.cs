@@ -5,9 +5,9 @@ namespace BusGame.Game.Tests;
 public class StopSequenceTests
 {
     [Theory]
-    [InlineData(0, 0f)]
-    [InlineData(4, Player.DoubleDeckerLift)]
-    public void A_pick_up_stop_runs_its_timed_sequence_and_boards_the_waiting_passengers(int bus, float lift)
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_pick_up_stop_runs_its_timed_sequence_and_boards_the_waiting_passengers(int bus)
     {
         using var f = new CityFixture().Load(level: 1, bus: bus);
         f.Run(2.1f);
@@ -22,7 +22,9 @@ public class StopSequenceTests
         Assert.True(f.GM.HandBreakobj!.GetComponent<TouchButton>()!.HeldByGame);
 
         f.Run(1.1f);
-        Assert.Equal(pose.Y + lift, f.GM.PlayerBus!.Transform.Position.Y, 3);
+        // Every bus, the double-decker too, stands on the road at the stop.
+        Assert.Equal(pose.Y, f.GM.PlayerBus!.Transform.Position.Y, 3);
+        Assert.Equal(0, pose.Y, 3);
         f.Run(2f);
         Assert.False(f.Bus.isBreak);
         Assert.True(f.Bus.passengercamera!.ActiveSelf);
