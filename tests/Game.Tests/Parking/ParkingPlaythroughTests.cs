@@ -92,4 +92,18 @@ public class ParkingPlaythroughTests
         Assert.Equal(2, GameManagerpk.instance!.lvlnumber);
         Assert.Equal(GameModeTable.Get(mode).Scene, f.World.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void Backing_into_the_lot_kerb_stops_the_bus_and_counts_a_hit()
+    {
+        using var f = new ParkingFixture().Open();
+        var gm = f.Manager;
+        // Level 1 starts 25 m in front of the south kerb, facing away from it; the brake held at rest reverses.
+        new ParkingDriver(f.World, ParkingLevels.Get(false, 1)).Hold(10f, Key.S);
+        var t = gm.PlayerBus!.Transform;
+        float rear = t.Position.Z - gm.PlayerBus.GetComponent<BoxCollider>()!.Size.Z / 2;
+        Assert.InRange(rear, -ParkingLevels.LotHalf - 0.2f, -ParkingLevels.LotHalf + 1.5f);
+        Assert.True(gm.PlayerBus.GetComponent<BusController>()!.Speed < 1f);
+        Assert.Equal(0.5f, gm.HealthImage!.FillAmount);
+    }
 }
