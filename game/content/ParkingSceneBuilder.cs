@@ -14,7 +14,12 @@ public static class ParkingSceneBuilder
 {
     public const string PlayerTag = "Player";
     public const string HitTag = "hit", BayTag = "parking", ApproachTag = "penter";
-    public const float BayWidth = 4.6f, BayLength = 14f;
+    public const float BayWidth = ParkingLevels.BayWidth, BayLength = ParkingLevels.BayLength;
+    /// <summary>
+    /// How far the HUD's bottom controls stand above the window's foot: clear of the ad banner's 64 window
+    /// pixels, which take 96 reference pixels at 720 lines and 120 in a 4:3 window.
+    /// </summary>
+    public const float BannerClear = 136;
 
     /// <summary>Presets of the x1, x2 and x3 buttons: a careful crawl, a city bus, a quick one.</summary>
     public static readonly busSpeedSetting[] SpeedPresets =
@@ -76,35 +81,37 @@ public static class ParkingSceneBuilder
     {
         var lot = new SceneObject("Lot");
         Box(lot, "Grass", new(0, -0.55f, 0), new(500, 1, 500), new Material(Color.White) { Texture = "grass", TextureScale = new(50, 50) });
-        Box(lot, "Asphalt", new(0, -0.5f, 0), new(130, 1, 130), new Material(Color.White) { Texture = "asphalt", TextureScale = new(13, 13) });
+        float asphalt = 2 * ParkingLevels.LotHalf;
+        Box(lot, "Asphalt", new(0, -0.5f, 0), new(asphalt, 1, asphalt), new Material(Color.White) { Texture = "asphalt", TextureScale = new(13, 13) });
         var kerb = new Material(Color.FromHex("#C9C9C2"));
-        foreach (var (pos, size) in new[]
+        var walls = new[] { "#D9C7A7", "#B9C6D2", "#E3B7A0", "#A9B8A0", "#CFCFD6" }.Select(h => new Material(Color.FromHex(h))).ToArray();
+        var roof = new Material(Color.FromHex("#6B6F78"));
+        var bark = new Material(Color.FromHex("#6B4A2B"));
+        var leaves = new Material(Color.FromHex("#3F8F3A"));
+        // Everything solid stops the bus and counts as a hit, as the cones do.
+        foreach (var piece in ParkingLevels.Lot(secondMode))
         {
-            (new Vector3(0, 0.1f, 65.5f), new Vector3(132, 0.3f, 1)), (new Vector3(0, 0.1f, -65.5f), new Vector3(132, 0.3f, 1)),
-            (new Vector3(65.5f, 0.1f, 0), new Vector3(1, 0.3f, 132)), (new Vector3(-65.5f, 0.1f, 0), new Vector3(1, 0.3f, 132)),
-        })
-            Box(lot, "Kerb", pos, size, kerb);
-        // Buildings and trees round the lot, so the drive has a skyline.
-        var rng = new Random(secondMode ? 7 : 3);
-        var walls = new[] { "#D9C7A7", "#B9C6D2", "#E3B7A0", "#A9B8A0", "#CFCFD6" };
-        for (int side = 0; side < 4; side++)
-            for (int k = 0; k < 7; k++)
+            ShapeRenderer solid;
+            switch (piece.Kind)
             {
-                float along = -60 + k * 20 + rng.Next(-3, 4);
-                float h = 8 + rng.Next(0, 14);
-                Vector3 at = side switch
-                {
-                    0 => new(along, h / 2, 82), 1 => new(along, h / 2, -82), 2 => new(82, h / 2, along), _ => new(-82, h / 2, along),
-                };
-                var b = Box(lot, "Building", at, new(14, h, 14), new Material(Color.FromHex(walls[rng.Next(walls.Length)])));
-                Box(b.SceneObject, "Roof", new(0, h / 2 + 0.25f, 0), new(14.4f, 0.5f, 14.4f), new Material(Color.FromHex("#6B6F78")));
-                var tree = at with { Y = 0 } + (side < 2 ? new Vector3(10, 0, 0) : new Vector3(0, 0, 10));
-                tree = tree * 0.86f;
-                var trunk = Box(lot, "Trunk", tree with { Y = 1.2f }, new(0.5f, 2.4f, 0.5f), new Material(Color.FromHex("#6B4A2B")));
-                trunk.Shape = ShapeKind.Cylinder;
-                var crown = Box(lot, "Crown", tree with { Y = 3.6f }, new(3.2f, 3.2f, 3.2f), new Material(Color.FromHex("#3F8F3A")));
-                crown.Shape = ShapeKind.Sphere;
+                case LotPieceKind.Kerb:
+                    solid = Box(lot, "Kerb", piece.At, piece.Size, kerb);
+                    break;
+                case LotPieceKind.Building:
+                    solid = Box(lot, "Building", piece.At, piece.Size, walls[piece.Look % walls.Length]);
+                    Box(solid.SceneObject, "Roof", new(0, piece.Size.Y / 2 + 0.25f, 0), new(piece.Size.X + 0.4f, 0.5f, piece.Size.Z + 0.4f), roof);
+                    break;
+                default:
+                    solid = Box(lot, "Trunk", piece.At with { Y = 1.2f }, new(piece.Size.X, 2.4f, piece.Size.Z), bark);
+                    solid.Shape = ShapeKind.Cylinder;
+                    var crown = Box(lot, "Crown", piece.At with { Y = 3.6f }, new(3.2f, 3.2f, 3.2f), leaves);
+                    crown.Shape = ShapeKind.Sphere;
+                    break;
             }
+            solid.SceneObject.Tag = HitTag;
+            if (piece.Kind == LotPieceKind.Tree) solid.SceneObject.AddComponent<CircleCollider>().Radius = piece.Size.X / 2;
+            else solid.SceneObject.AddComponent<BoxCollider>().Size = piece.Size;
+        }
         StaticScenery.Mark(lot);
     }
 
@@ -130,27 +137,13 @@ public static class ParkingSceneBuilder
             var level = new SceneObject("Level " + n, levels.Transform);
             level.SetActive(false);
             var scenery = new SceneObject("Scenery", level.Transform);
-            // Cones line both sides of each leg; corners stay open so a bus can swing round them.
-            for (int s = 0; s + 1 < data.Path.Length; s++)
-            {
-                Vector2 a = data.Path[s], b = data.Path[s + 1], d = Vector2.Normalize(b - a), side = new(d.Y, -d.X);
-                float len = Vector2.Distance(a, b);
-                float from = s == 0 ? -4f : data.HalfWidth + 6f;
-                float to = s + 2 == data.Path.Length ? len - BayLength / 2 - 2f : len - data.HalfWidth - 6f;
-                for (float t = from; t <= to; t += 4.5f)
-                    foreach (int sign in new[] { -1, 1 })
-                    {
-                        var p = a + d * t + side * (sign * data.HalfWidth);
-                        Cone(scenery, new Vector3(p.X, 0, p.Y), cone, coneBand);
-                    }
-            }
-            BuildBay(level, scenery, data, line, cone, coneBand, parkedLooks, overlay);
+            foreach (var c in data.Cones) Cone(scenery, new Vector3(c.X, 0, c.Y), cone, coneBand);
+            BuildBay(level, scenery, data, line, parkedLooks, overlay);
             StaticScenery.Mark(scenery);
         }
     }
 
-    private static void BuildBay(SceneObject level, SceneObject scenery, ParkingLevel data, Material line, Material cone, Material coneBand,
-        Color[] parkedLooks, Material overlay)
+    private static void BuildBay(SceneObject level, SceneObject scenery, ParkingLevel data, Material line, Color[] parkedLooks, Material overlay)
     {
         Vector2 c = data.Bay, d = data.BayDirection, side = new(d.Y, -d.X);
         float yaw = Yaw(d);
@@ -159,19 +152,16 @@ public static class ParkingSceneBuilder
         foreach (int sign in new[] { -1, 1 })
             Box(scenery, "Bay line", At(c + side * (sign * BayWidth / 2), 0.02f), new(0.2f, 0.02f, BayLength), line).Transform.EulerAngles = new(0, yaw, 0);
         Box(scenery, "Bay end", At(c + d * (BayLength / 2), 0.02f), new(BayWidth, 0.02f, 0.2f), line).Transform.EulerAngles = new(0, yaw, 0);
-        // A row of cones behind the bay stops an overshoot.
-        for (float k = -BayWidth / 2; k <= BayWidth / 2 + 0.01f; k += BayWidth / 2)
-            Cone(scenery, At(c + d * (BayLength / 2 + 1.6f) + side * k), cone, coneBand);
         // Parked buses on either side of the bay.
-        for (int i = 0; i < data.ParkedBuses; i++)
+        var spots = data.ParkedBusSpots;
+        var size = ParkingLevels.ParkedBusSize;
+        for (int i = 0; i < spots.Count; i++)
         {
-            int sign = i == 0 ? 1 : -1;
-            var p = c + side * (sign * (BayWidth + 0.4f));
-            var parked = Box(scenery, "Parked bus", At(p, 1.6f), new(2.5f, 3.0f, 11.5f), new Material(parkedLooks[i % parkedLooks.Length]));
+            var parked = Box(scenery, "Parked bus", At(spots[i], size.Y / 2 + 0.1f), size, new Material(parkedLooks[i % parkedLooks.Length]));
             parked.Transform.EulerAngles = new(0, yaw, 0);
             parked.SceneObject.Tag = HitTag;
-            parked.SceneObject.AddComponent<BoxCollider>().Size = new(2.5f, 3.0f, 11.5f);
-            Box(parked.SceneObject, "Windows", new(0, 0.5f, 0.3f), new(2.54f, 0.9f, 9.5f), new Material(Color.FromHex("#22344F")));
+            parked.SceneObject.AddComponent<BoxCollider>().Size = size;
+            Box(parked.SceneObject, "Windows", new(0, 0.5f, 0.3f), new(size.X + 0.04f, 0.9f, size.Z - 2f), new Material(Color.FromHex("#22344F")));
         }
         // The glowing overlay fades while the bus is in the approach zone, so it is not static scenery.
         var glow = new SceneObject("Bay overlay", level.Transform);
@@ -198,10 +188,11 @@ public static class ParkingSceneBuilder
 
     private static void Cone(SceneObject parent, Vector3 at, Material cone, Material band)
     {
-        var o = Box(parent, "Cone", at + new Vector3(0, 0.45f, 0), new(0.7f, 0.9f, 0.7f), cone);
+        float d = ParkingLevels.ConeSize;
+        var o = Box(parent, "Cone", at + new Vector3(0, 0.45f, 0), new(d, 0.9f, d), cone);
         o.Shape = ShapeKind.Cone;
         o.SceneObject.Tag = HitTag;
-        o.SceneObject.AddComponent<CircleCollider>().Radius = 0.35f;
+        o.SceneObject.AddComponent<CircleCollider>().Radius = d / 2;
         Box(o.SceneObject, "Base", new(0, -0.42f, 0), new(0.8f, 0.06f, 0.8f), band);
     }
 
@@ -284,25 +275,28 @@ public static class ParkingSceneBuilder
         speed.x1NormalSprite = speed.x2NormalSprite = speed.x3NormalSprite = normal;
         speed.x1SelectedSprite = speed.x2SelectedSprite = speed.x3SelectedSprite = selected;
         Text(hud, "Keys", new MenuRect(24, 460, 520, 150), "W/S 油门/刹车(停稳后倒车)\nA/D 转向 · 空格 手刹\nE/Q 升/降挡 · 1/2/3 速度", S.SmallSize, S.Text, centred: false);
-        var readout = Text(hud, "Speedometer", new MenuRect(760, 930, 400, 80), "0 km/h", S.ButtonSize, S.Text);
+        var readout = Text(hud, "Speedometer", new MenuRect(0, 0, 400, 80), "0 km/h", S.ButtonSize, S.Text);
+        readout.GetComponent<RectTransform>()!.Apply(Place.Bottom(400, 80, BannerClear));
         canvas.AddComponent<ParkingHud>().Readout = readout.GetComponent<Text>();
 
         // Driving controls of the three input modes.
         var key = new Color(1, 1, 1, 0.3f);
         var controls = hud.AddComponent<MobileControls>();
         var arrows = Node(hud, "Arrows", Place.Fill());
-        Touch(arrows, "Left", Place.BottomLeft(40, 50, 170, 170), TouchControl.Left, key, "◀");
-        Touch(arrows, "Right", Place.BottomLeft(240, 50, 170, 170), TouchControl.Right, key, "▶");
+        Touch(arrows, "Left", Place.BottomLeft(40, BannerClear, 170, 170), TouchControl.Left, key, "◀");
+        Touch(arrows, "Right", Place.BottomLeft(240, BannerClear, 170, 170), TouchControl.Right, key, "▶");
         var wheelGroup = Node(hud, "WheelGroup", Place.Fill());
-        SteeringWheelControl.Create(wheelGroup, "SteeringWheel", Place.BottomLeft(60, 30, 300, 300), 300);
+        SteeringWheelControl.Create(wheelGroup, "SteeringWheel", Place.BottomLeft(60, BannerClear, 300, 300), 300);
         var tilt = Node(hud, "TiltGroup", Place.Fill());
-        Text(tilt, "TiltHint", new MenuRect(40, 860, 560, 120), CityHudBuilder.TiltHint, S.SmallSize, S.SoftText, centred: false).GetComponent<Text>()!.Wrap = true;
+        var tiltHint = Text(tilt, "TiltHint", new MenuRect(0, 0, 560, 120), CityHudBuilder.TiltHint, S.SmallSize, S.SoftText, centred: false);
+        tiltHint.GetComponent<Text>()!.Wrap = true;
+        tiltHint.GetComponent<RectTransform>()!.Apply(Place.BottomLeft(40, BannerClear, 560, 120));
         controls.ArrowGroup = arrows;
         controls.SteeringWheelGroup = wheelGroup;
         controls.TiltGroup = tilt;
-        Touch(hud, "Brake", Place.BottomRight(250, 50, 170, 200), TouchControl.Brake, new Color(0.9f, 0.2f, 0.2f, 0.45f), "刹车");
-        Touch(hud, "Gas", Place.BottomRight(50, 50, 170, 260), TouchControl.Gas, new Color(0.2f, 0.85f, 0.3f, 0.45f), "油门");
-        Touch(hud, "HandBrake", Place.BottomRight(450, 50, 150, 150), TouchControl.Handbrake, new Color(0.95f, 0.7f, 0.1f, 0.45f), "手刹");
+        Touch(hud, "Brake", Place.BottomRight(250, BannerClear, 170, 200), TouchControl.Brake, new Color(0.9f, 0.2f, 0.2f, 0.45f), "刹车");
+        Touch(hud, "Gas", Place.BottomRight(50, BannerClear, 170, 260), TouchControl.Gas, new Color(0.2f, 0.85f, 0.3f, 0.45f), "油门");
+        Touch(hud, "HandBrake", Place.BottomRight(450, BannerClear, 150, 150), TouchControl.Handbrake, new Color(0.95f, 0.7f, 0.1f, 0.45f), "手刹");
 
         // Small settings: the steering choice.
         var mini = Panel(canvas, "minisettingpanel", new MenuRect(1380, 130, 510, 250), S.Card, active: false);

@@ -44,6 +44,17 @@ public class GameManagerpk : Component
     public SceneObject? allaudiosources;
     public int camvalueint;
 
+    /// <summary>"getlivescancel" failed the level: only reload, menu or the skip video leave it.</summary>
+    private bool failed;
+    public bool IsFailed => failed;
+
+    /// <summary>
+    /// Out of lives (the get-life panel waits for an answer) or failed: the bus is held and the bay grants nothing.
+    /// </summary>
+    public bool LevelStopped => failed || Present(GetLifePanel) && GetLifePanel!.ActiveSelf;
+
+    private PlayerParking? Player => PlayerBus?.GetComponent<PlayerParking>();
+
     private static readonly (string Key, MobileInputMode Mode)[] controlRows =
     {
         (PrefKeys.Controls.Arrow, MobileInputMode.TouchButtons),
@@ -63,13 +74,26 @@ public class GameManagerpk : Component
             PlayerBus = Buses[bus];
         }
         int levels = GameLevelsObject?.Transform.ChildCount ?? LastLevel;
-        if (Mainmenu.lvlnumber < 1 || Mainmenu.lvlnumber > Math.Max(1, levels))
+        if (Mainmenu.lvlnumber < 1) StartedWithoutMenu();
+        else if (Mainmenu.lvlnumber > Math.Max(1, levels))
         {
             Log.Warning($"parking level {Mainmenu.lvlnumber} does not exist; playing level 1");
             Mainmenu.lvlnumber = 1;
         }
         lvlnumber = Mainmenu.lvlnumber;
         VehicleSettings.CameraViewChanged = OnCameraView;
+    }
+
+    /// <summary>
+    /// A scene opened without the menu (no level chosen) plays level 1 of its own mode, and records it as such:
+    /// progress, "next" and the skip reward then count from level 1 of this scene's mode.
+    /// </summary>
+    private static void StartedWithoutMenu()
+    {
+        Mainmenu.lvlnumber = 1;
+        var own = GameModeTable.All.FirstOrDefault(m => m.Scene == Scenes.ActiveName && m.Mode is GameMode.ModeParking or GameMode.ModeParking2);
+        if (own is not null && SavedMode != own.Mode) SettingsStore.SetInt(PrefKeys.Mode, (int)own.Mode);
+        Log.Info($"parking scene started without a level: playing level 1 of mode {(int)SavedMode}");
     }
 
     protected override void OnDestroy()
@@ -97,7 +121,7 @@ public class GameManagerpk : Component
     private void OnCameraView(ChaseCamera camera, int mode)
     {
         if (SavedMode is not (GameMode.ModeParking or GameMode.ModeParking2)) return;
-        var bus = PlayerBus?.GetComponent<PlayerParking>();
+        var bus = Player;
         if (bus is null) return;
         if (mode == ChaseCamera.WheelView) bus.InnerViewfn();
         else if (mode == ChaseCamera.ThirdPersonView) bus.OuterViewfn();
@@ -237,6 +261,8 @@ public class GameManagerpk : Component
 
     public void LevelFailedFun()
     {
+        failed = true;
+        Player?.Hold(true);
         Levelfail_panel?.SetActive(true);
         Gamepaly_panel?.SetActive(false);
         if (SettingsStore.GetInt(PrefKeys.Removeads) == 0) GoogleAdMobController.Instance?.ShowInterstitialAd();
@@ -244,10 +270,16 @@ public class GameManagerpk : Component
 
     public void GiveLives()
     {
+        if (failed)
+        {
+            Log.Warning("new life granted after the level failed: ignored");
+            return;
+        }
         Time.TimeScale = 1;
         GetLifePanel?.SetActive(false);
         Gamepaly_panel?.SetActive(true);
         if (HealthImage is not null) HealthImage.FillAmount = 1f;
+        Player?.Hold(false);
     }
 
     public void GiveskipLevelReward()

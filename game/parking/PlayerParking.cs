@@ -49,9 +49,20 @@ public class PlayerParking : Component
         if (Bus is not null) Bus.Velocity = Vector3.Lerp(Bus.Velocity, Vector3.Zero, 0.5f);
     }
 
+    /// <summary>
+    /// Holds the bus (brakes each frame, the driver's input ignored) or lets it go: in the bay, out of lives and
+    /// after a failed level it must not roll on under the keys.
+    /// </summary>
+    public void Hold(bool held)
+    {
+        isBreak = held;
+        if (GetComponent<BusController>() is { } bus) bus.CanControl = !held;
+    }
+
     protected override void OnCollisionEnter(Collision c)
     {
-        if (!c.SceneObject.CompareTag("hit") || Manager?.HealthImage is not { } bar) return;
+        // Once in the bay the level is won, and once failed it is lost: a last bump changes neither.
+        if (parked || !c.SceneObject.CompareTag("hit") || Manager is not { IsFailed: false, HealthImage: { } bar }) return;
         if (bar.FillAmount > 0)
         {
             bar.FillAmount = Math.Clamp(bar.FillAmount - HitDamage, 0f, 1f);
@@ -60,11 +71,12 @@ public class PlayerParking : Component
         Manager.Gamepaly_panel?.SetActive(false);
         Manager.GetLifePanel?.SetActive(true);
         levelfailsound?.Play();
+        Hold(true);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.CompareTag("parking") && !parked) PreComplete();
+        if (other.SceneObject.CompareTag("parking") && !parked && Manager?.LevelStopped != true) PreComplete();
         if (other.SceneObject.CompareTag("penter")) StartCoroutine(Fadeout());
     }
 
@@ -76,7 +88,7 @@ public class PlayerParking : Component
     public void PreComplete()
     {
         parked = true;
-        isBreak = true;
+        Hold(true);
         Manager?.BusstoppedSound?.Play();
         Manager?.PreCompletePanel?.SetActive(true);
         Manager?.Gamepaly_panel?.SetActive(false);
@@ -84,9 +96,12 @@ public class PlayerParking : Component
         Invoke(nameof(CompleteParking), CompleteDelay);
     }
 
-    public void CompleteParking() => Manager?.LevelCompletedFun();
+    public void CompleteParking()
+    {
+        if (Manager is { LevelStopped: false } gm) gm.LevelCompletedFun();
+    }
 
-    public void ReleaseBrakes() => isBreak = false;
+    public void ReleaseBrakes() => Hold(false);
 
     public IEnumerator Fadeout()
     {
