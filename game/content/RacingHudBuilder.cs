@@ -8,6 +8,8 @@ namespace BusGame;
 public static class RacingHudBuilder
 {
     public const float W = 1920, H = 1080;
+    /// <summary>Where the driving controls end: above the ad banner, which takes the window's bottom 64 pixels (96 of the stage's at 720 lines).</summary>
+    public const float Bottom = H - 130;
 
     public static void Build(RacingManager rm)
     {
@@ -22,6 +24,7 @@ public static class RacingHudBuilder
         rm.wrongway = Text(stage, "wrongway", new MenuRect(W / 2 - 400, 300, 800, 120), "⚠ 方向错误！", S.TitleSize, S.Danger);
         rm.wrongway.SetActive(false);
         rm.blink = Image(stage, "Blink", Place.Fill(-400), new Color(1, 1, 1, 0.35f), active: false, rounded: false);
+        foreach (var bus in rm.Buses) bus.GetComponent<lvlcmpltdcameras>()!.blink = rm.blink;
         rm.Lvl_Completed = Panel(stage, "Lvl_Completed", new MenuRect(0, 420, W, 200), S.Shade, active: false, rounded: false);
         Text(rm.Lvl_Completed, "Banner", new MenuRect(0, 20, W, 160), "比赛结束！", S.TitleSize, S.Gold);
 
@@ -37,19 +40,20 @@ public static class RacingHudBuilder
         Key(fail, "home", new MenuRect(470, 300, 370, 110), "主菜单", S.Muted);
 
         rm.Levelcomplete_panel = Card(stage, "Levelcomplete_panel", "比赛完成！", out var done);
-        var table = Node(done, "EndTable", new MenuRect(60, 100, 780, 250));
-        rm.LCposSprites = Node(table, "LCposSprites", new MenuRect(0, 0, 780, 250), active: false);
+        // The standings on the left, the reward in its own column on the right.
+        var table = Node(done, "EndTable", new MenuRect(40, 100, 480, 250));
+        rm.LCposSprites = Node(table, "LCposSprites", new MenuRect(0, 0, 480, 250), active: false);
         for (int place = 1; place <= 4; place++)
         {
             float y = (place - 1) * 60;
-            Image(rm.LCposSprites, "Place" + place, new MenuRect(0, y, 780, 54), new Color(1, 0.84f, 0.29f, 0.25f), active: false);
-            rm.numbers.Add(Text(table, "Number" + place, new MenuRect(10, y, 90, 54), place.ToString(), S.ButtonSize, S.Gold));
+            Image(rm.LCposSprites, "Place" + place, new MenuRect(0, y, 480, 54), new Color(1, 0.84f, 0.29f, 0.25f), active: false);
+            rm.numbers.Add(Text(table, "Number" + place, new MenuRect(10, y, 80, 54), place.ToString(), S.ButtonSize, S.Gold));
             rm.numbers[^1].SetActive(false);
-            rm.levelcompNames.Add(Text(table, "Name" + place, new MenuRect(120, y, 400, 54), "", S.BodySize, S.Text, centred: false).GetComponent<Text>()!);
+            rm.levelcompNames.Add(Text(table, "Name" + place, new MenuRect(100, y, 370, 54), "", S.BodySize, S.Text, centred: false).GetComponent<Text>()!);
         }
-        Text(done, "RewardLabel", new MenuRect(540, 110, 300, 60), "奖励金币", S.SmallSize, S.SoftText);
-        rm.levelcompleterewardtext = Text(done, "Reward", new MenuRect(540, 170, 300, 90), "0", S.HeadingSize, S.Gold).GetComponent<Text>();
-        var dbl = Key(done, "wvdblereward", new MenuRect(540, 270, 300, 80), "看视频双倍", S.Secondary, S.SmallSize);
+        Text(done, "RewardLabel", new MenuRect(560, 110, 300, 60), "奖励金币", S.SmallSize, S.SoftText);
+        rm.levelcompleterewardtext = Text(done, "Reward", new MenuRect(560, 170, 300, 90), "0", S.HeadingSize, S.Gold).GetComponent<Text>();
+        var dbl = Key(done, "wvdblereward", new MenuRect(560, 270, 300, 80), "看视频双倍", S.Secondary, S.SmallSize);
         rm.winrewardb.Add(dbl);
         rm.completethingstohide.Add(dbl);
         Key(done, "next", new MenuRect(60, 400, 240, 110), "下一关", S.Go);
@@ -62,6 +66,7 @@ public static class RacingHudBuilder
         Text(rm.CelebrationPanel, "Sub", new MenuRect(0, 540, W, 70), "正在结算…", S.BodySize, S.Text);
 
         NamePanel(stage);
+        Instructions(rm, stage);
 
         rm.LoadingPanel = Panel(stage, "LoadingPanel", Place.Fill(-400), S.Backdrop, active: false, rounded: false);
         Text(rm.LoadingPanel, "Loading", new MenuRect(400, 500, W - 800, 100), "加载中…", S.HeadingSize, S.Text);
@@ -99,7 +104,7 @@ public static class RacingHudBuilder
         rm.cashtext = Text(top, "Cash", new MenuRect(130, 10, 400, 64), "0", S.ButtonSize, S.Gold, centred: false).GetComponent<Text>();
         Text(top, "NameLabel", new MenuRect(24, 84, 120, 50), "车手", S.SmallSize, S.SoftText, centred: false);
         var name = Text(top, "PlayerName", new MenuRect(130, 80, 400, 56), "", S.BodySize, S.Text, centred: false).GetComponent<Text>();
-        var boost = Text(hud, "SpeedEffect", new MenuRect(W / 2 - 200, H - 290, 400, 80), "极速冲刺！", S.HeadingSize, S.Primary);
+        var boost = Text(hud, "SpeedEffect", new MenuRect(W / 2 - 200, Bottom - 340, 400, 80), "极速冲刺！", S.HeadingSize, S.Primary);
         boost.SetActive(false);
         foreach (var bus in rm.Buses)
         {
@@ -123,18 +128,49 @@ public static class RacingHudBuilder
             rm.Controlslbtn.Add(sel);
         }
 
-        var dash = Panel(hud, "Dashboard", new MenuRect(W / 2 - 200, H - 200, 400, 170), S.Bar);
-        rm.Speed_text = Text(dash, "Speed_text", new MenuRect(20, 10, 360, 100), "0", S.TitleSize, S.Text).GetComponent<Text>();
-        Text(dash, "Kmh", new MenuRect(20, 100, 360, 40), "公里/小时", S.SmallSize, S.SoftText);
-        rm.Speed_Image = FillBar(dash, "Speed_Image", new MenuRect(30, 140, 340, 18), S.Gold, 0).GetComponent<Image>();
+        // Frame round the minimap camera's viewport, four edges so the map shows through.
+        float mx = W * 0.8f, my = H * 0.2f, mw = W * 0.18f, mh = H * 0.3f, e = 8;
+        Image(hud, "MapTop", new MenuRect(mx - e, my - e, mw + 2 * e, e), S.Frame, rounded: false);
+        Image(hud, "MapBottom", new MenuRect(mx - e, my + mh, mw + 2 * e, e), S.Frame, rounded: false);
+        Image(hud, "MapLeft", new MenuRect(mx - e, my, e, mh), S.Frame, rounded: false);
+        Image(hud, "MapRight", new MenuRect(mx + mw, my, e, mh), S.Frame, rounded: false);
+
+        // Speed and the engine button at the bottom centre, every control ending above the banner.
+        var dash = Panel(hud, "Dashboard", new MenuRect(W / 2 - 260, Bottom - 170, 520, 170), S.Bar);
+        rm.Speed_text = Text(dash, "Speed_text", new MenuRect(20, 10, 240, 100), "0", S.TitleSize, S.Text).GetComponent<Text>();
+        Text(dash, "Kmh", new MenuRect(20, 100, 240, 40), "公里/小时", S.SmallSize, S.SoftText);
+        rm.Speed_Image = FillBar(dash, "Speed_Image", new MenuRect(30, 140, 460, 18), S.Gold, 0).GetComponent<Image>();
+        var engine = Ui.Image(dash, "EngineButton", new MenuRect(300, 16, 190, 110).Place, S.Danger, UiSprite.Rounded(Corner));
+        engine.SceneObject.AddComponent<EngineButton>();
+        Text(engine.SceneObject, "EngineLabel", new MenuRect(0, 0, 190, 110), "引擎", S.ButtonSize, S.Text);
+        rm.killstartenginebtn = engine;
+        rm.startsprite = UiSprite.Rounded(Corner);
+        rm.killsprite = UiSprite.Rounded(Corner * 2);
+        rm.Startbhand = Text(hud, "Startbhand", new MenuRect(W / 2 + 20, Bottom - 250, 420, 70), "▼ 点击启动引擎 (Enter)", S.BodySize, S.Gold);
+        rm.Startbhand.SetActive(false);
 
         var controls = hud.AddComponent<MobileControls>();
         var arrows = Node(hud, "ArrowGroup", new MenuRect(0, 0, W, H));
-        Touch(arrows, "Left", new MenuRect(40, H - 240, 180, 180), "◀", TouchControl.Left);
-        Touch(arrows, "Right", new MenuRect(240, H - 240, 180, 180), "▶", TouchControl.Right);
+        Touch(arrows, "Left", new MenuRect(40, Bottom - 180, 180, 180), "◀", TouchControl.Left);
+        Touch(arrows, "Right", new MenuRect(240, Bottom - 180, 180, 180), "▶", TouchControl.Right);
         controls.ArrowGroup = arrows;
-        Touch(hud, "Brake", new MenuRect(W - 440, H - 240, 180, 180), "刹车", TouchControl.Brake);
-        Touch(hud, "Gas", new MenuRect(W - 230, H - 280, 190, 240), "油门", TouchControl.Gas);
+        Touch(hud, "Brake", new MenuRect(W - 440, Bottom - 180, 180, 180), "刹车", TouchControl.Brake);
+        Touch(hud, "Gas", new MenuRect(W - 230, Bottom - 240, 190, 240), "油门", TouchControl.Gas);
+    }
+
+    /// <summary>The instruction panel with one text per level; the scene opens it when it wants the player told.</summary>
+    private static void Instructions(RacingManager rm, SceneObject stage)
+    {
+        rm.Instaruction_Panel = Card(stage, "Instaruction_Panel", "比赛说明", out var ins);
+        var texts = Node(ins, "LevelInstruction", new MenuRect(60, 140, 780, 220));
+        rm.LevelInstruction = texts;
+        for (int n = 1; n <= RacingLevels.Count; n++)
+        {
+            int rivals = RacingManager.LevelOpponents[n - 1].Length;
+            var t = Text(texts, "Level" + n, new MenuRect(0, 0, 780, 220), $"第 {n} 关：与 {rivals} 名对手跑完一圈，第一个冲过终点！", S.BodySize, S.Text);
+            t.SetActive(false);
+        }
+        Button(ins, "InstrucionOK", new MenuRect(300, 420, 300, 110), "好的", S.Go, rm.InstrucionOK);
     }
 
     private static SceneObject Touch(SceneObject parent, string name, MenuRect r, string label, TouchControl control)
@@ -172,18 +208,22 @@ public static class RacingHudBuilder
     {
         var holder = Node(stage, "PlayerNameHolder", new MenuRect(0, 0, 1, 1));
         var pn = holder.AddComponent<Playername>();
-        pn.playernamepanel = Card(stage, "playernamepanel", "输入车手名字", out var body);
-        var input = Ui.InputField(body, "PlayerNameinput", new MenuRect(150, 140, 600, 100).Place, "", S.BodySize, 16);
+        // A card at the left edge, clear of the countdown in the middle, with no shade over the track.
+        var panel = Node(stage, "playernamepanel", new MenuRect(0, 0, W, H), active: false);
+        pn.playernamepanel = panel;
+        var body = Panel(panel, "playernamepanel_card", new MenuRect(30, 200, 600, 560), S.Card);
+        Text(body, "playernamepanel_title", new MenuRect(0, 16, 600, 80), "输入车手名字", S.HeadingSize, S.Gold);
+        var input = Ui.InputField(body, "PlayerNameinput", new MenuRect(40, 120, 520, 100).Place, "", S.BodySize, 16);
         pn.PlayerNameinput = input;
-        pn.edit = Text(input.SceneObject, "Hint", new MenuRect(0, 0, 600, 100), "点击输入名字", S.BodySize, S.SoftText);
-        pn.pic = Image(body, "Picture", new MenuRect(630, 265, 120, 120), S.Secondary, circle: true).GetComponent<Image>();
+        pn.edit = Text(input.SceneObject, "Hint", new MenuRect(0, 0, 520, 100), "点击输入名字", S.BodySize, S.SoftText);
+        pn.pic = Image(body, "Picture", new MenuRect(420, 245, 120, 120), S.Secondary, circle: true).GetComponent<Image>();
         pn.imgs.AddRange(new[] { UiSprite.Circle, UiSprite.Rounded(Corner), UiSprite.Rectangle });
         for (int i = 0; i < pn.imgs.Count; i++)
         {
             int k = i;
-            Button(body, "Picture" + i, new MenuRect(150 + i * 110, 280, 90, 90), (i + 1).ToString(), S.Muted, () => pn.playerselected(k), S.SmallSize);
+            Button(body, "Picture" + i, new MenuRect(40 + i * 110, 260, 90, 90), (i + 1).ToString(), S.Muted, () => pn.playerselected(k), S.SmallSize);
         }
-        Button(body, "SaveName", new MenuRect(150, 420, 280, 110), "确定", S.Go, pn.savePlayerName);
-        Button(body, "CloseName", new MenuRect(470, 420, 280, 110), "跳过", S.Muted, pn.ClosePlayerName);
+        Button(body, "SaveName", new MenuRect(40, 420, 250, 110), "确定", S.Go, pn.savePlayerName);
+        Button(body, "CloseName", new MenuRect(310, 420, 250, 110), "跳过", S.Muted, pn.ClosePlayerName);
     }
 }

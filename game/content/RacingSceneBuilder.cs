@@ -43,11 +43,20 @@ public static class RacingSceneBuilder
         rm.QOBCam = cam;
         rm.QOBCaminner = camera;
 
+        // The intro view of the countdown: placed on the player's bus, it looks back at the bus from ahead and draws over the chase view until the go sign.
         rm.startCamObj = new SceneObject("StartCamera");
+        var intro = new SceneObject("IntroView", rm.startCamObj.Transform);
+        intro.Transform.LocalPosition = new(7, 4, 17);
+        intro.Transform.LocalRotation = MathUtil.FromEuler(10, MathF.Atan2(-7, -17) * MathUtil.Rad2Deg, 0);
+        var introCam = intro.AddComponent<Camera>();
+        introCam.Depth = 1;
+        introCam.FarClipPlane = 400;
+        introCam.Background = camera.Background;
         rm.startCamObj.SetActive(false);
 
         var map = new SceneObject("MinimapCamera");
         map.AddComponent<Camera>().Depth = 2;
+        map.AddComponent<minimapCam>();
         var minimap = map.AddComponent<Minimap>();
         minimap.Viewport = (0.8f, 0.2f, 0.18f, 0.3f);
         minimap.ViewSize = 160;
@@ -57,9 +66,11 @@ public static class RacingSceneBuilder
         Ground();
         BuildAudio(rm);
         var placeMaterials = placeColors.Select(c => new Material(c) { Unlit = true }).ToList();
+        var sparkle = Burst(SceneObject.CreateTemplate("CoinSparkle"), 6, 0.6f, Color.FromHex("#FFD54A"));
+        sparkle.GetComponent<Sparks>()!.Lifetime = 0.8f;
         BuildTracks(rm);
         BuildPoses(rm);
-        BuildBuses(rm, placeMaterials);
+        BuildBuses(rm, placeMaterials, sparkle);
         RacingHudBuilder.Build(rm);
     }
 
@@ -132,7 +143,14 @@ public static class RacingSceneBuilder
                 w.Transform.LocalPosition = new(p.X, 0, p.Y);
                 container.Waypoints.Add(w.Transform);
             }
-            Finish(t, hx);
+            Coins(t, RacingLevels.Loop(n));
+            var finish = Finish(t, hx);
+            // Fireworks over the end slots, shown with the orbit camera.
+            var fireworks = new SceneObject("ParticleEffects", t);
+            fireworks.Transform.LocalPosition = new(-hx + 32, 8, -9);
+            Burst(fireworks, 24, 3f, Color.FromHex("#FFD54A"), Color.FromHex("#E0533F"), Color.FromHex("#3C7BE0"), Color.White);
+            fireworks.SetActive(false);
+            finish.ParticleEffects = fireworks;
             HornZone(t, new(0, RacingLevels.HalfSize(n).Z));
             var pivot = new SceneObject("RotationPoint", t) { Tag = "rotationpoint" };
             pivot.Transform.LocalPosition = new(-hx + 40, 1, -8);
@@ -173,11 +191,61 @@ public static class RacingSceneBuilder
         }
     }
 
-    private static void Finish(Transform track, float hx)
+    /// <summary>Gives <paramref name="holder"/> a <see cref="Sparks"/> burst of <paramref name="count"/> small balls spread round it.</summary>
+    private static SceneObject Burst(SceneObject holder, int count, float radius, params Color[] colors)
+    {
+        var rnd = new Random(count);
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * MathF.Tau / count, r = radius * (0.5f + 0.5f * (float)rnd.NextDouble());
+            var bit = new SceneObject("Spark", holder.Transform);
+            bit.Transform.LocalPosition = new(MathF.Cos(a) * r, (float)rnd.NextDouble() * radius * 0.5f, MathF.Sin(a) * r);
+            var sr = bit.AddComponent<ShapeRenderer>();
+            sr.Shape = ShapeKind.Sphere;
+            sr.Size = new Vector3(0.35f + radius * 0.08f);
+            sr.Material = new Material(colors[i % colors.Length]) { Unlit = true };
+        }
+        var sparks = holder.AddComponent<Sparks>();
+        sparks.Spread = radius * 2;
+        return holder;
+    }
+
+    /// <summary>Coin groups on the racing line of each long straight: holders in a row, a coin (tag "coin") in each.</summary>
+    private static void Coins(Transform track, IReadOnlyList<Vector2> loop)
+    {
+        var coins = new SceneObject("Coins", track);
+        var gold = new Material(Color.FromHex("#FFC83A")) { Unlit = true };
+        for (int i = 0; i < loop.Count; i++)
+        {
+            Vector2 a = loop[i], b = loop[(i + 1) % loop.Count];
+            float len = Vector2.Distance(a, b);
+            if (len < 120) continue;
+            var group = new SceneObject("CoinGroup", coins.Transform);
+            Vector2 dir = (b - a) / len, side = new(dir.Y, -dir.X);
+            for (int k = 0; k < 5; k++)
+            {
+                // A gentle weave across the lane, so a player has to steer for all five.
+                var p = a + dir * (len * 0.35f + k * 9) + side * (MathF.Sin(k * 0.9f + i) * 4);
+                var holder = new SceneObject("CoinHolder", group.Transform);
+                holder.Transform.LocalPosition = new(p.X, 1.4f, p.Y);
+                var coin = new SceneObject("Coin", holder.Transform) { Tag = "coin" };
+                coin.Transform.LocalEulerAngles = new(90, MathF.Atan2(dir.X, dir.Y) * MathUtil.Rad2Deg, 0);
+                var sr = coin.AddComponent<ShapeRenderer>();
+                sr.Shape = ShapeKind.Cylinder;
+                sr.Size = new(1.6f, 0.25f, 1.6f);
+                sr.Material = gold;
+                var trigger = coin.AddComponent<CircleCollider>();
+                trigger.Radius = 1.2f;
+                trigger.IsTrigger = true;
+            }
+        }
+    }
+
+    private static FinishTriggerRacing Finish(Transform track, float hx)
     {
         var line = new SceneObject("FinishLine", track);
         line.Transform.LocalPosition = new(-hx, 0, -2);
-        line.AddComponent<FinishTriggerRacing>();
+        var finish = line.AddComponent<FinishTriggerRacing>();
         var trigger = line.AddComponent<BoxCollider>();
         trigger.Size = new(RacingLevels.RoadWidth, 4, 3);
         trigger.IsTrigger = true;
@@ -187,6 +255,7 @@ public static class RacingSceneBuilder
         Box(line.Transform, "GantryL", new(-hx - w / 2 - 1, 3.5f, -2), new(0.6f, 7, 0.6f), kerb);
         Box(line.Transform, "GantryR", new(-hx + w / 2 + 1, 3.5f, -2), new(0.6f, 7, 0.6f), kerb);
         Box(line.Transform, "Banner", new(-hx, 7.2f, -2), new(w + 3, 1.4f, 0.4f), Color.FromHex("#E0533F"));
+        return finish;
     }
 
     /// <summary>An arch across the track; the horn sounds as the player's bus leaves it.</summary>
@@ -233,13 +302,14 @@ public static class RacingSceneBuilder
 
     private static readonly float[] busLengths = { 9f, 10f, 11f, 12f, 11f };
 
-    private static void BuildBuses(RacingManager rm, List<Material> places)
+    private static void BuildBuses(RacingManager rm, List<Material> places, SceneObject coinSparkle)
     {
         for (int i = 0; i < MenuBusModels.Count; i++)
         {
             var bus = Bus("PlayerBus" + i, "Player", i, out var marker);
             bus.AddComponent<Player>();
-            bus.AddComponent<breakk>();
+            bus.AddComponent<breakk>().coinparticle = coinSparkle;
+            bus.AddComponent<lvlcmpltdcameras>();
             var pm = bus.AddComponent<PositionManager>();
             pm.positions_Material = places;
             pm.positonDisplay_Object = marker;

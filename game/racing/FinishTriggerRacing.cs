@@ -14,6 +14,10 @@ public class FinishTriggerRacing : Component
     public SceneObject? playr;
     public Rigidbody? rig;
     public SceneObject? ParticleEffects;
+    /// <summary>Racers over the line, in crossing order: the first holds place 1.</summary>
+    public readonly List<PositionManager> Finishers = new();
+    public bool playerFinished;
+    private Color rowColor = Color.White;
 
     private static RacingManager? RM => RacingManager.instance;
 
@@ -21,6 +25,9 @@ public class FinishTriggerRacing : Component
     {
         instance = this;
         Opponentcounter = 0;
+        Finishers.Clear();
+        playerFinished = false;
+        if (RM?.levelcompNames.FirstOrDefault() is { } row) rowColor = row.Color;
         Invoke(nameof(findplayer), 2f);
     }
 
@@ -50,25 +57,31 @@ public class FinishTriggerRacing : Component
         var rm = RM;
         if (rm is null) return;
         var racer = other.SceneObject;
-        if (other.Tag == "Player") PlayerFinished(rm, racer);
-        else if (other.Tag == "opponent") OpponentFinished(rm, racer);
+        if (other.Tag is "Player" or "opponent")
+        {
+            // Only a racer that has driven the whole lap finishes: backing over the line from the grid does nothing.
+            if (racer.GetComponent<PositionManager>() is not { LapDriven: true, finished: false } pm) return;
+            pm.finished = true;
+            Finishers.Add(pm);
+            pm.position = Finishers.Count;
+            if (other.Tag == "Player") PlayerFinished(rm, racer);
+            else OpponentFinished(rm, racer);
+        }
         else if (other.Tag == "horn" && racer.GetComponent<PlayerBusHorn>() is { } h) h.Enabled = false;
     }
 
     private void PlayerFinished(RacingManager rm, SceneObject racer)
     {
-        var mine = rm.PlayerBus?.GetComponent<PositionManager>();
-        int p = mine?.position ?? 1;
+        playerFinished = true;
+        int p = Finishers.Count;
         if (rm.LCposSprites is { } sprites && p >= 1 && p <= sprites.Transform.ChildCount) sprites.Transform.GetChild(p - 1).SceneObject.SetActive(true);
-        if (p >= 1 && p <= rm.levelcompNames.Count) rm.levelcompNames[p - 1].Color = PlayerRowColor;
-        rm.Setposition(p, RacingManager.PlayerRowName);
         foreach (var ai in rm.Aicarsonplay)
         {
             if (ai.GetComponent<PositionManager>() is not { } pm) continue;
-            rm.Setposition(pm.position, pm.Playername);
             pm.positioncanvas?.SetActive(false);
             pm.Enabled = false;
         }
+        WriteTable(rm);
         rm.blink?.SetActive(true);
         if (racer.GetComponent<PositionManager>() is { } own)
         {
@@ -90,12 +103,10 @@ public class FinishTriggerRacing : Component
 
     private void OpponentFinished(RacingManager rm, SceneObject racer)
     {
-        if (racer.GetComponent<PositionManager>() is { } pm)
-        {
-            rm.Setposition(pm.position, pm.Playername);
-            pm.positioncanvas?.SetActive(false);
-            pm.positonDisplay_Object?.SceneObject.SetActive(false);
-        }
+        var pm = racer.GetComponent<PositionManager>()!;
+        pm.positioncanvas?.SetActive(false);
+        pm.positonDisplay_Object?.SceneObject.SetActive(false);
+        WriteTable(rm);
         ParkInNextSlot(racer);
         if (racer.GetComponent<AIDriver>() is { } ai) ai.Enabled = false;
         var body = racer.GetComponent<Rigidbody>();
@@ -109,6 +120,28 @@ public class FinishTriggerRacing : Component
         if (body is not null) body.IsKinematic = true;
     }
 
+    /// <summary>
+    /// The end table: finished racers in crossing order, then those still racing in their current order; each racer
+    /// has one row, the player's reads "玩家" in yellow. Rewritten at every crossing so late finishers keep their order.
+    /// </summary>
+    public void WriteTable(RacingManager rm)
+    {
+        var racing = rm.Aicarsonplay.Select(a => a.GetComponent<PositionManager>()).OfType<PositionManager>()
+            .Where(pm => !pm.finished).OrderBy(pm => pm.position).ToList();
+        var mine = rm.PlayerBus?.GetComponent<PositionManager>();
+        if (mine is not null && !mine.finished)
+            racing.Insert(racing.Count(pm => pm.position < mine.position), mine);
+        var rows = Finishers.Concat(racing).ToList();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            bool isPlayer = rows[i] == mine;
+            // Places of racers still on the track keep running until the player is over the line.
+            if (playerFinished) rows[i].position = i + 1;
+            rm.Setposition(i + 1, isPlayer ? RacingManager.PlayerRowName : rows[i].Playername);
+            if (i < rm.levelcompNames.Count) rm.levelcompNames[i].Color = isPlayer && playerFinished ? PlayerRowColor : rowColor;
+        }
+    }
+
     public void assignEndposition()
     {
         var bus = RM?.PlayerBus;
@@ -117,6 +150,8 @@ public class FinishTriggerRacing : Component
         if (body is not null) body.Velocity = Vector3.Zero;
         ParkInNextSlot(bus);
         if (body is not null) body.IsKinematic = true;
+        // The orbit circles the parked bus, wherever its slot is.
+        if (SceneObject.FindWithTag("rotationpoint") is { } pivot) pivot.Transform.Position = bus.Transform.Position + new Vector3(0, 1, 0);
         RM!.Lvl_Completed?.SetActive(true);
         Invoke(nameof(Endcamras), 0.1f);
     }

@@ -40,6 +40,8 @@ public class GOAnimation : Component
         var rm = RacingManager.instance;
         rm?.Gamepaly_panel?.SetActive(true);
         if (_qobMainCamera is not null) _qobMainCamera.Enabled = true;
+        // The intro view gives way to the chase camera.
+        rm?.startCamObj?.SetActive(false);
         int i = Mainmenu.lvlnumber - 1;
         if (rm is not null && i >= 0 && i < rm.gameplayAudiosource.Count)
         {

@@ -12,6 +12,7 @@ public class Playername : Component
     public Image? pic;
     public List<UiSprite> imgs = new();
     public bool editbool;
+    private bool holdingBus;
 
     protected override void Start()
     {
@@ -21,9 +22,21 @@ public class Playername : Component
 
     protected override void Update()
     {
+        KeysToTheField();
         if (!editbool || string.IsNullOrEmpty(PlayerNameinput?.Value)) return;
         edit?.SetActive(false);
         editbool = false;
+    }
+
+    /// <summary>While the name field has focus the keys type letters: W, A, S and D must not drive the bus meanwhile.</summary>
+    private void KeysToTheField()
+    {
+        bool typing = PlayerNameinput is { IsFocused: true } && PlayerNameinput.SceneObject.ActiveInHierarchy;
+        if (typing == holdingBus || RacingManager.instance?.PlayerBus?.GetComponent<BusController>() is not { } bus) return;
+        holdingBus = typing;
+        bus.ExternalInput = typing;
+        bus.ThrottleInput = bus.BrakeInput = bus.SteerInput = 0;
+        bus.HandbrakeInput = bus.ReverseInput = false;
     }
 
     public void savePlayerName()

@@ -29,6 +29,11 @@ public class PositionManager : Component
     public int lap_No = 1;
     public float currentDistance, tempDistance, temp;
     public bool BackMoving, changingWayPoint;
+    /// <summary>Set by the finish line when the racer crosses it after a whole lap; its place stays fixed from then on.</summary>
+    public bool finished;
+
+    /// <summary>A lap counts once every waypoint has been reached in order, so only then may the line end the race.</summary>
+    public bool LapDriven => lap_No >= 2;
 
     protected override void Start()
     {
@@ -138,6 +143,7 @@ public class PositionManager : Component
 
     private void UpdatePlace(WaypointContainer track)
     {
+        if (finished) return;
         tempDistance = currentDistance + track.DistanceToEnd(current_Waypoint);
         for (int k = 0; k < opponetVehicles.Length; k++)
         {
@@ -147,6 +153,16 @@ public class PositionManager : Component
                 GetOpponents();
                 InitializeStartingPosition();
                 return;
+            }
+            // A racer over the line stays ahead of everyone still racing, whatever the distances say.
+            if (o.finished)
+            {
+                if (!opponentLogicBool[k] && position < total_Contestants)
+                {
+                    position += 1;
+                    opponentLogicBool[k] = true;
+                }
+                continue;
             }
             if (o.lap_No != lap_No) continue;
             if (tempDistance < o.tempDistance && opponentLogicBool[k] && position >= 2)

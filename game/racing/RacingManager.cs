@@ -48,6 +48,8 @@ public partial class RacingManager : Component
         VehicleSettings.AutomaticGear = true;
         lvlnumber = Mainmenu.lvlnumber;
         updategpcash();
+        VehicleSettings.EngineStopped = () => { if (instance != null) instance.KillEngine(); };
+        VehicleSettings.EngineStarted = () => { if (instance != null) instance.startengine(); };
         PlayerBus = Mainmenu.OnDisplayCar >= 0 && Mainmenu.OnDisplayCar < Buses.Count ? Buses[Mainmenu.OnDisplayCar] : null;
         Invoke(nameof(Starter), 0.01f);
     }
@@ -62,8 +64,6 @@ public partial class RacingManager : Component
         playerscript = PlayerBus?.GetComponent<Player>();
         // The city bus script finds its body through the city manager; here it is handed over directly.
         if (playerscript is not null) playerscript.Bus = PlayerBus!.GetComponent<Rigidbody>();
-        // The map of a race follows the racing bus, not the city manager's.
-        if (PlayerBus is not null && World.FindFirst<Minimap>() is { } map) map.Target = PlayerBus.Transform;
         foreach (var b in winrewardb) b.SetActive(true);
     }
 

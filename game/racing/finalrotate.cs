@@ -17,7 +17,8 @@ public class finalrotate : Component
         target = SceneObject.FindWithTag("rotationpoint")?.Transform;
         var angles = Transform.EulerAngles;
         x = angles.Y;
-        y = angles.X;
+        // Euler angles come back in 0..360: a camera tilted up by 30 reads 330 and must start at -30.
+        y = angles.X > 180f ? angles.X - 360f : angles.X;
         if (GetComponent<Rigidbody>() is { } rb) rb.FreezeRotation = true;
         Apply();
     }

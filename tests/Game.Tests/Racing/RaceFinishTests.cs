@@ -47,6 +47,64 @@ public class RaceFinishTests
         Assert.Equal(3, f.Finish.Opponentcounter);
     }
 
+    /// <summary>
+    /// Racers cross a tenth of a second apart in the listed order ("P" the player, digits index the level's
+    /// opponents); places, end rows and slots must all follow that order, the player parking half a second late.
+    /// </summary>
+    [Theory]
+    [InlineData(5, "0 P 1 2")]
+    [InlineData(5, "0 1 2 P")]
+    [InlineData(5, "P 1 0 2")]
+    [InlineData(5, "1 P 2 0")]
+    [InlineData(10, "2 0 P 1")]
+    [InlineData(1, "0 P")]
+    public void Places_rows_and_end_slots_follow_the_crossing_order(int level, string order)
+    {
+        using var f = Started(level);
+        var racers = order.Split(' ').Select(k => k == "P" ? f.Bus : f.RM.Aicarsonplay[int.Parse(k)]).ToList();
+        // Standings left running: the ones still racing keep overtaking by distance while the others cross.
+        foreach (var r in racers)
+        {
+            f.Cross(r);
+            f.Run(0.1f);
+        }
+        f.Run(1f);
+        Assert.Equal(racers.Select(r => r == f.Bus ? RacingManager.PlayerRowName : f.Place(r).Playername),
+            f.RM.levelcompNames.Take(racers.Count).Select(t => t.Value));
+        int mine = racers.IndexOf(f.Bus);
+        Assert.Equal(mine + 1, f.Place(f.Bus).position);
+        Assert.Equal(Enumerable.Range(0, racers.Count).Select(i => i == mine), f.RM.levelcompNames.Take(racers.Count).Select(t => t.Color == FinishTriggerRacing.PlayerRowColor));
+        var sprites = f.RM.LCposSprites!.Transform;
+        Assert.Equal(Enumerable.Range(0, sprites.ChildCount).Select(i => i == mine), Enumerable.Range(0, sprites.ChildCount).Select(i => sprites.GetChild(i).SceneObject.ActiveSelf));
+
+        // Opponents park as they cross; the player takes its slot 0.5 s after crossing, behind those crossing meanwhile.
+        var parked = racers.Select((r, i) => (r, at: i * 0.1f + (r == f.Bus ? 0.5f : 0))).OrderBy(e => e.at).Select(e => e.r).ToList();
+        var slots = f.RM.OpponentsEndposes!.GetChild(level - 1);
+        for (int i = 0; i < parked.Count; i++) Assert.Equal(slots.GetChild(i).Position, parked[i].Transform.Position);
+    }
+
+    [Fact]
+    public void Crossing_the_line_without_a_lap_finishes_nothing()
+    {
+        using var f = Started(5);
+        // The grid lies past the line: backing off it crosses the line at once.
+        f.World.Input.SetKey(Key.S, true);
+        f.Run(6f);
+        f.World.Input.SetKey(Key.S, false);
+        Assert.True(f.Bus.Transform.Position.Z < f.Finish.Transform.Position.Z - 5, $"bus at {f.Bus.Transform.Position}, line at {f.Finish.Transform.Position}");
+        // An opponent put on the line before its lap is done is no finisher either.
+        var ai = f.RM.Aicarsonplay[0];
+        ai.Transform.Position = f.Finish.Transform.Position;
+        f.Run(0.2f);
+        Assert.Empty(f.Finish.Finishers);
+        Assert.Equal(0, f.Finish.Opponentcounter);
+        Assert.True(f.Bus.GetComponent<BusController>()!.Enabled);
+        Assert.True(ai.GetComponent<AIDriver>()!.Enabled);
+        Assert.True(f.RM.Gamepaly_panel!.ActiveSelf);
+        f.Run(15f);
+        Assert.False(f.RM.CelebrationPanel!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, 0, 1)]
     [InlineData(3, 5, 5)]

@@ -133,4 +133,20 @@ public class RacerScriptTests
         ds.speeddcrease();
         Assert.Equal(slowed, rb.Velocity.Length() < v.Length() - 1e-3f);
     }
+
+    [Theory]
+    [InlineData(85f, 80f)]
+    [InlineData(-30f, -20f)]
+    [InlineData(30f, 30f)]
+    public void The_orbit_camera_keeps_its_start_pitch_within_its_limits(float pitch, float held)
+    {
+        var w = Track();
+        new SceneObject("Pivot") { Tag = "rotationpoint" }.Transform.Position = new(5, 1, 5);
+        var cam = new SceneObject("Cam");
+        cam.Transform.EulerAngles = new(pitch, 40, 0);
+        var orbit = cam.AddComponent<finalrotate>();
+        w.Step(World.FixedStepSeconds);
+        Assert.Equal(held, orbit.y, 3);
+        Assert.Equal(13f, Vector3.Distance(new(5, 1, 5), cam.Transform.Position), 3);
+    }
 }

@@ -43,9 +43,10 @@ internal sealed class RacingFixture : IDisposable
     public void Run(float seconds) => World.Run(seconds);
     public void Press(string key) => Assert.True(UiSystem.For(World).PressButton(key), $"no pressable button '{key}'");
 
-    /// <summary>Puts a racer on the finish line and lets the physics step see it.</summary>
+    /// <summary>Puts a racer that has driven its lap on the finish line and lets the physics step see it.</summary>
     public void Cross(SceneObject racer)
     {
+        Place(racer).lap_No = 2;
         racer.Transform.Position = Finish.Transform.Position;
         World.Step(World.FixedStepSeconds);
         World.Step(World.FixedStepSeconds);

@@ -1,0 +1,115 @@
+using System.Numerics;
+using BusGame.Engine;
+
+namespace BusGame.Game.Tests;
+
+/// <summary>The race scene's own pieces around the driving: coins, minimap, intro camera, engine button, name field, HUD layout.</summary>
+public class RaceSceneTests
+{
+    private static RacingFixture Started(int level = 1, int coins = 0)
+    {
+        var f = new RacingFixture().Load(level, coins: coins);
+        f.Run(9.6f);
+        return f;
+    }
+
+    [Fact]
+    public void A_coin_touched_by_the_racing_bus_pays_once_and_stays_gone()
+    {
+        using var f = Started(coins: 50);
+        using var log = Log.Capture();
+        var coins = SceneObject.FindAll<CircleCollider>().Where(c => c.Tag == "coin").Select(c => c.SceneObject).ToList();
+        Assert.True(coins.Count >= 10, $"{coins.Count} coins on the track");
+        var coin = coins[0];
+        for (int pass = 0; pass < 2; pass++)
+        {
+            f.Bus.Transform.Position = coin.Transform.Position with { Y = 0 };
+            f.Run(0.1f);
+            f.Bus.Transform.Position = coin.Transform.Position + new Vector3(40, -coin.Transform.Position.Y, 0);
+            f.Run(0.1f);
+        }
+        Assert.False(coin.ActiveSelf);
+        Assert.Equal(150, f.Coins);
+        Assert.Equal("150", f.RM.cashtext!.Value);
+        Assert.NotNull(SceneObject.Find("CoinSparkle(Clone)") ?? SceneObject.Find("CoinSparkle"));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_intro_camera_shows_the_bus_until_the_go_sign_then_the_minimap_follows_the_bus()
+    {
+        using var f = new RacingFixture().Load(3);
+        f.Run(0.1f);
+        var intro = f.RM.startCamObj!;
+        Assert.True(intro.ActiveSelf);
+        Assert.Equal(f.Bus.Transform.Position, intro.Transform.Position);
+        var view = intro.GetComponentInChildren<Camera>()!;
+        Assert.NotNull(view.WorldToScreenPoint(f.Bus.Transform.Position, 1280, 720));
+        f.Run(9.5f);
+        Assert.False(intro.ActiveSelf);
+
+        f.World.Input.SetKey(Key.W, true);
+        f.World.Input.SetKey(Key.D, true);
+        f.Run(3f);
+        var map = f.RM.MapItems!;
+        Assert.True(map.ActiveSelf);
+        var bus = f.Bus.Transform;
+        Assert.Equal(bus.Position.X, map.Transform.Position.X, 2);
+        Assert.Equal(bus.Position.Z, map.Transform.Position.Z, 2);
+        // Looking straight down, the map's top edge points where the bus heads.
+        var up = Vector3.Transform(Vector3.UnitY, map.Transform.Rotation);
+        Assert.Equal(MathUtil.YawOf(bus.Forward), MathUtil.YawOf(up), 1);
+        Assert.NotEqual(0, MathUtil.YawOf(bus.Forward), 1);
+    }
+
+    [Fact]
+    public void The_engine_button_stops_and_starts_the_bus_and_the_hand_points_at_it_while_off()
+    {
+        using var f = Started();
+        var button = f.RM.killstartenginebtn!.SceneObject.GetComponent<EngineButton>()!;
+        var bus = f.Bus.GetComponent<BusController>()!;
+        Assert.True(bus.EngineRunning);
+        Assert.False(f.RM.Startbhand!.ActiveSelf);
+        button.Toggle();
+        Assert.False(bus.EngineRunning);
+        Assert.True(f.RM.Startbhand.ActiveSelf);
+        Assert.Same(f.RM.startsprite, f.RM.killstartenginebtn.Sprite);
+        button.Toggle();
+        Assert.True(bus.EngineRunning);
+        Assert.False(f.RM.Startbhand.ActiveSelf);
+        Assert.Same(f.RM.killsprite, f.RM.killstartenginebtn.Sprite);
+    }
+
+    [Fact]
+    public void Letters_typed_into_the_name_field_do_not_drive_the_bus()
+    {
+        using var f = new RacingFixture().Load(1);
+        var names = SceneObject.FindFirst<Playername>()!;
+        names.playernamepanel!.SetActive(true); // as on a first race
+        var field = names.PlayerNameinput!;
+        f.Run(9.6f);
+        field.Focus();
+        f.World.Input.SetKey(Key.W, true);
+        f.Run(2f);
+        var bus = f.Bus.GetComponent<BusController>()!;
+        Assert.True(bus.Speed < 1, $"bus at {bus.Speed} km/h while typing");
+        field.EndEdit();
+        f.Run(2f);
+        Assert.True(bus.Speed > 10, $"bus at {bus.Speed} km/h after typing");
+    }
+
+    [Fact]
+    public void Every_driving_control_and_text_ends_above_the_ad_banner()
+    {
+        using var f = Started();
+        f.World.Input.ScreenWidth = 1280;
+        f.World.Input.ScreenHeight = 720;
+        var hud = f.RM.Gamepaly_panel!.Transform;
+        static bool Under(Transform t, Transform root) { for (var p = t.Parent; p is not null; p = p.Parent) if (p == root) return true; return false; }
+        var nodes = UiSystem.For(f.World).Layout().Where(n => Under(n.Object.Transform, hud))
+            .Where(n => n.Object.GetComponent<Image>() is not null || n.Object.GetComponent<Text>() is not null).ToList();
+        Assert.Contains(nodes, n => n.Object.Name == "Gas");
+        float bannerTop = nodes[0].Canvas.ScreenToCanvas(new Vector2(0, 720 - Vanta.Sdk.AdScreens.BannerHeight)).Y;
+        Assert.All(nodes, n => Assert.True(n.Rect.Bottom <= bannerTop, $"{n.Object.Name} reaches {n.Rect.Bottom}, the banner starts at {bannerTop}"));
+    }
+}
