@@ -34,7 +34,8 @@ public class ZubSdk : BaseSdk
     {
         get
         {
-            double now = Now;
+            // A hair of slack, so that stepped frames landing a rounding error short of a boundary still count.
+            double now = Now + 1e-4;
             if (now - sessionStart < ZubSettings.IntersAfterStartSeconds) return false;
             return lastIntersShown is not { } last || now - last >= ZubSettings.IntersGapSeconds;
         }
@@ -46,7 +47,7 @@ public class ZubSdk : BaseSdk
         success?.Invoke();
     }
 
-    /// <summary>The local player's id, made once and kept with the saved state.</summary>
+    /// <summary>The local player's id: the environment's when given, else made once and kept with the saved state.</summary>
     public static string LocalPlayerId
     {
         get
