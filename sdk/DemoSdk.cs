@@ -1,11 +1,9 @@
-using BusGame.Engine;
-
 namespace Vanta.Sdk;
 
 /// <summary>The implementation of channels without a binding: initialisation and login succeed at once.</summary>
 public class DemoSdk : BaseSdk
 {
-    /// <summary>Settings holding the account texts the demo login answers with.</summary>
+    /// <summary>Environment variables holding the account texts the demo login answers with.</summary>
     public const string LoginIdKey = "VANTA_DEMO_LOGIN_ID";
     public const string LoginTokenKey = "VANTA_DEMO_LOGIN_TOKEN";
     public const string DefaultLoginId = "26978899h7";
@@ -22,7 +20,7 @@ public class DemoSdk : BaseSdk
     public override void LoginGoogle(Action<string, string>? success, Action? fail)
     {
         Log("Login 直接成功");
-        success?.Invoke(SettingsStore.GetString(LoginIdKey, DefaultLoginId), SettingsStore.GetString(LoginTokenKey, DefaultLoginToken));
+        success?.Invoke(SdkEnvironment.Text(LoginIdKey, DefaultLoginId), SdkEnvironment.Text(LoginTokenKey, DefaultLoginToken));
     }
 
     public override void Login(Action? success, Action? fail)

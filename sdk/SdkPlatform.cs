@@ -6,7 +6,7 @@ namespace Vanta.Sdk;
 /// What the facade asks of the platform it runs on. The game runs on the desktop; tests switch these to
 /// reach the Android-only paths.
 /// </summary>
-public static class SdkPlatform
+internal static class SdkPlatform
 {
     /// <summary>Whether the platform is Android (never on the desktop).</summary>
     public static bool IsAndroid { get; set; }

@@ -52,6 +52,9 @@ public partial class VantaSdk
                 // A facade without an implementation would answer half its operations with nothing: serve with the demo one.
                 EngineLog.Error(string.Format("SDK Class {0} 无法构建 Channel:{1} 采用默认实现：DemoSdk", row.ClassFullName, channel));
                 _sdk = new DemoSdk();
+                // The demo implementation has no cloud saves: keep the channel's on the device meanwhile.
+                _cloudFallback = true;
+                if (!IsLive(_localHostCloudArchiveServer)) StartLocalCloud();
             }
         }
         else

@@ -94,6 +94,11 @@ public partial class VantaSdk : Component
     {
         if (!UseLocalHostCloudArchiveServer) return;
         Log(string.Format("[VantaSdk] 渠道：{0} 不支持云存档功能改用本地云存档服务器", AppConfigAsset.Instance.CHANNEL));
+        StartLocalCloud();
+    }
+
+    private void StartLocalCloud()
+    {
         _localHostCloudArchiveServer = LocalHostCloudArchiveServer.Instance;
         _localHostCloudArchiveServer.StartServer(30);
     }

@@ -5,52 +5,89 @@ using System.Text;
 namespace BusGame.Engine;
 
 /// <summary>
-/// Splits a label's text into lines of styled runs. With rich text on, &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt; and
-/// &lt;color=#RRGGBB[AA] or a name&gt; (and their closing tags) style the text; anything else shows as written.
-/// Rich texts break only at '\n'; plain ones also wrap to a width.
+/// The game's one rich-text reader, for the interface's labels and the facade's toast. With rich text on,
+/// &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt; and &lt;color=#RRGGBB[AA] or a colour name&gt;, each ended by its closing tag,
+/// style the text; any other tag, a malformed one, or a closing tag with nothing open shows as written.
+/// Rich texts break only at '\n'; plain interface labels also wrap to a width.
 /// </summary>
-internal static class RichTextLayout
+public static class RichTextLayout
 {
-    public readonly record struct Run(string Text, Color Color, float Size, bool Bold);
+    /// <summary>A stretch of text drawn in one colour, size and weight.</summary>
+    public readonly record struct Run(string Text, Color Color, float Size, bool Bold, bool Italic = false);
 
-    private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, string> Named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.Red, ["green"] = Color.FromHex("#008000"),
-        ["blue"] = Color.Blue, ["yellow"] = Color.FromHex("#FFFF00"), ["orange"] = Color.FromHex("#FFA500"),
-        ["grey"] = Color.Gray, ["gray"] = Color.Gray, ["cyan"] = Color.FromHex("#00FFFF"), ["lime"] = Color.FromHex("#00FF00"),
+        ["aqua"] = "#00ffff", ["black"] = "#000000", ["blue"] = "#0000ff", ["brown"] = "#a52a2a", ["cyan"] = "#00ffff",
+        ["darkblue"] = "#0000a0", ["fuchsia"] = "#ff00ff", ["green"] = "#008000", ["grey"] = "#808080", ["gray"] = "#808080",
+        ["lightblue"] = "#add8e6", ["lime"] = "#00ff00", ["magenta"] = "#ff00ff", ["maroon"] = "#800000", ["navy"] = "#000080",
+        ["olive"] = "#808000", ["orange"] = "#ffa500", ["purple"] = "#800080", ["red"] = "#ff0000", ["silver"] = "#c0c0c0",
+        ["teal"] = "#008080", ["white"] = "#ffffff", ["yellow"] = "#ffff00",
     };
 
-    public static List<List<Run>> Lines(string text, GuiStyle style, float wrapWidth)
+    /// <summary>
+    /// The lines of <paramref name="text"/> (broken only at '\n') as runs, starting in <paramref name="color"/> at
+    /// <paramref name="size"/>; with <paramref name="rich"/> off every character shows as written.
+    /// </summary>
+    public static List<List<Run>> Parse(string text, Color color, float size, bool rich)
     {
         var lines = new List<List<Run>>();
-        if (!style.RichText)
-        {
-            foreach (var l in TextLayout.Lines(text, style.FontSize, wrapWidth))
-                lines.Add([new Run(l, style.TextColor, style.FontSize, false)]);
-            return lines;
-        }
+        var line = new List<Run>();
         var colors = new Stack<Color>();
         var sizes = new Stack<float>();
-        int bold = 0;
-        var line = new List<Run>();
+        int bold = 0, italic = 0;
         var sb = new StringBuilder();
+
         void Flush()
         {
             if (sb.Length == 0) return;
-            line.Add(new Run(sb.ToString(), colors.Count > 0 ? colors.Peek() : style.TextColor, sizes.Count > 0 ? sizes.Peek() : style.FontSize, bold > 0));
+            line.Add(new Run(sb.ToString(), colors.Count > 0 ? colors.Peek() : color, sizes.Count > 0 ? sizes.Peek() : size, bold > 0, italic > 0));
             sb.Clear();
         }
+
+        bool TryApply(string tag)
+        {
+            string t = tag.ToLowerInvariant();
+            switch (t)
+            {
+                case "b": Flush(); bold++; return true;
+                case "i": Flush(); italic++; return true;
+                case "/b" when bold > 0: Flush(); bold--; return true;
+                case "/i" when italic > 0: Flush(); italic--; return true;
+                case "/size" when sizes.Count > 0: Flush(); sizes.Pop(); return true;
+                case "/color" when colors.Count > 0: Flush(); colors.Pop(); return true;
+            }
+            if (t.StartsWith("size=", StringComparison.Ordinal)
+                && float.TryParse(tag[5..].Trim('"', '\''), NumberStyles.Float, CultureInfo.InvariantCulture, out float s)
+                && s >= 1 && s < 1000)
+            {
+                Flush();
+                sizes.Push(s);
+                return true;
+            }
+            if (t.StartsWith("color=", StringComparison.Ordinal) && TryColor(tag[6..].Trim('"', '\''), out var c))
+            {
+                Flush();
+                colors.Push(c);
+                return true;
+            }
+            return false;
+        }
+
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
-            if (ch == '\n') { Flush(); lines.Add(line); line = new List<Run>(); continue; }
-            if (ch == '<')
+            if (ch == '\n')
+            {
+                Flush();
+                lines.Add(line);
+                line = new List<Run>();
+                continue;
+            }
+            if (rich && ch == '<')
             {
                 int end = text.IndexOf('>', i + 1);
-                if (end > i && TryTag(text[(i + 1)..end], style, out var apply))
+                if (end > i && TryApply(text[(i + 1)..end]))
                 {
-                    Flush();
-                    apply(colors, sizes, ref bold);
                     i = end;
                     continue;
                 }
@@ -62,46 +99,36 @@ internal static class RichTextLayout
         return lines;
     }
 
-    private delegate void Apply(Stack<Color> colors, Stack<float> sizes, ref int bold);
-
-    private static bool TryTag(string tag, GuiStyle style, out Apply apply)
+    private static bool TryColor(string value, out Color color)
     {
-        apply = (Stack<Color> c, Stack<float> s, ref int b) => { };
-        switch (tag.ToLowerInvariant())
-        {
-            case "b": apply = (Stack<Color> c, Stack<float> s, ref int b) => b++; return true;
-            case "/b": apply = (Stack<Color> c, Stack<float> s, ref int b) => b = Math.Max(0, b - 1); return true;
-            case "i" or "/i": return true;
-            case "/color": apply = (Stack<Color> c, Stack<float> s, ref int b) => { if (c.Count > 0) c.Pop(); }; return true;
-            case "/size": apply = (Stack<Color> c, Stack<float> s, ref int b) => { if (s.Count > 0) s.Pop(); }; return true;
-        }
-        if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
-        {
-            string v = tag[6..].Trim('"', '\'');
-            Color col;
-            if (Named.TryGetValue(v, out var named)) col = named;
-            else
-            {
-                try { col = Color.FromHex(v); }
-                catch (FormatException) { return false; }
-            }
-            apply = (Stack<Color> c, Stack<float> s, ref int b) => c.Push(col);
-            return true;
-        }
-        if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase)
-            && float.TryParse(tag[5..].Trim('"', '\''), NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0 && size < 1000)
-        {
-            apply = (Stack<Color> c, Stack<float> s, ref int b) => s.Push(size);
-            return true;
-        }
-        return false;
+        color = default;
+        if (Named.TryGetValue(value, out var hex)) value = hex;
+        if (!value.StartsWith('#') || value.Length is not (7 or 9)) return false;
+        try { color = Color.FromHex(value); }
+        catch (FormatException) { return false; }
+        return true;
     }
 
-    public static float LineWidth(List<Run> line) => line.Sum(r => TextLayout.Measurer.MeasureWidth(r.Text, r.Size));
-    public static float LineHeight(List<Run> line, float fallback) =>
-        TextLayout.Measurer.LineHeight(line.Count == 0 ? fallback : line.Max(r => r.Size));
+    /// <summary>The text a reader sees: the runs without their tags, lines joined by '\n'.</summary>
+    public static string Plain(List<List<Run>> lines) => string.Join('\n', lines.Select(l => string.Concat(l.Select(r => r.Text))));
 
-    public static Vector2 Measure(string text, GuiStyle style, float wrapWidth)
+    /// <summary>The size a line is as high as: its largest run's, or <paramref name="fallback"/> for an empty line.</summary>
+    public static float LineSize(List<Run> line, float fallback) => line.Count == 0 ? fallback : line.Max(r => r.Size);
+
+    /// <summary>An interface label's lines: rich ones as <see cref="Parse"/> gives them, plain ones wrapped to <paramref name="wrapWidth"/>.</summary>
+    internal static List<List<Run>> Lines(string text, GuiStyle style, float wrapWidth)
+    {
+        if (style.RichText) return Parse(text, style.TextColor, style.FontSize, rich: true);
+        var lines = new List<List<Run>>();
+        foreach (var l in TextLayout.Lines(text, style.FontSize, wrapWidth))
+            lines.Add([new Run(l, style.TextColor, style.FontSize, false)]);
+        return lines;
+    }
+
+    internal static float LineWidth(List<Run> line) => line.Sum(r => TextLayout.Measurer.MeasureWidth(r.Text, r.Size));
+    internal static float LineHeight(List<Run> line, float fallback) => TextLayout.Measurer.LineHeight(LineSize(line, fallback));
+
+    internal static Vector2 Measure(string text, GuiStyle style, float wrapWidth)
     {
         if (text.Length == 0) return Vector2.Zero;
         var lines = Lines(text, style, wrapWidth);

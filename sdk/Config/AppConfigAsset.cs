@@ -51,11 +51,11 @@ public sealed class AppConfigAsset : ISdkResource
     {
         get
         {
-            var asset = SdkResources.Load<AppConfigAsset>(ResourceName);
+            var asset = SdkResources.Load<AppConfigAsset>(ResourceName, out string? problem);
             if (asset is null)
             {
                 // Without its asset the facade still has to answer: run on the creation defaults (kept, so said once).
-                BusGame.Engine.Log.Error($"[VantaSdk] configuration asset {ResourceName} is missing or unreadable; using the defaults");
+                BusGame.Engine.Log.Error($"[VantaSdk] configuration asset {ResourceName} {problem ?? "is missing"}; using the defaults");
                 asset = new AppConfigAsset();
                 asset.OnLoaded();
                 SdkResources.Set(ResourceName, asset);

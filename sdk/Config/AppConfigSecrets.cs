@@ -27,15 +27,12 @@ public static class AppConfigSecrets
         nameof(AppConfigAsset.WX_GE_ACCESS_TOKEN),
     ];
 
-    /// <summary>Where the values come from (tests replace it).</summary>
-    public static Func<string, string?> Environment { get; set; } = System.Environment.GetEnvironmentVariable;
-
     public static void Apply(AppConfigAsset asset)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (Environment(FileVariable) is { Length: > 0 } file) ReadFile(file, values);
+        if (SdkEnvironment.Read(FileVariable) is { Length: > 0 } file) ReadFile(file, values);
         foreach (var name in FieldNames)
-            if (Environment(VariablePrefix + name) is { } v) values[name] = v;
+            if (SdkEnvironment.Read(VariablePrefix + name) is { } v) values[name] = v;
         foreach (var (name, value) in values)
         {
             var field = typeof(AppConfigAsset).GetField(name);

@@ -13,12 +13,25 @@ public static class SdkResources
     private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
 
     /// <summary>Reads the JSON text of a resource, or null when there is none.</summary>
-    public static Func<string, string?> ReadText { get; set; } = ReadFromResourceFolder;
+    internal static Func<string, string?> ReadText { get; set; } = ReadFromResourceFolder;
 
     public static string ResourceFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>The asset of that name, or null (with the reason logged) when it is missing or unreadable.</summary>
     public static T? Load<T>(string name) where T : class
     {
+        var asset = Load<T>(name, out string? problem);
+        if (problem is not null) Log.Error($"[VantaSdk] resource {name} {problem}");
+        return asset;
+    }
+
+    /// <summary>
+    /// The asset of that name, or null: <paramref name="problem"/> then says what was wrong with it (null
+    /// when there is no such resource at all), for the caller to report in one line with what it does next.
+    /// </summary>
+    public static T? Load<T>(string name, out string? problem) where T : class
+    {
+        problem = null;
         lock (gate)
         {
             if (loaded.TryGetValue(name, out var cached)) return cached as T;
@@ -27,15 +40,15 @@ public static class SdkResources
         try { text = ReadText(name); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[VantaSdk] resource {name} could not be read: {e.Message}");
+            problem = "could not be read: " + e.Message;
             return null;
         }
         if (text is null) return null;
         T? asset;
         try { asset = VJson.FromJson<T>(text); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            Log.Error($"[VantaSdk] resource {name} is not valid: {e.Message}");
+            problem = "is not valid: " + e.Message;
             return null;
         }
         if (asset is null) return null;

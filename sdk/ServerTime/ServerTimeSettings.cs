@@ -28,15 +28,11 @@ public static class ServerTimeSettings
         SeaTimeSites = SitesFromEnvironment();
     }
 
-    private static string FromEnvironment(string name, string fallback)
-    {
-        string? v = Environment.GetEnvironmentVariable(name);
-        return string.IsNullOrWhiteSpace(v) ? fallback : v.Trim().TrimEnd('/');
-    }
+    private static string FromEnvironment(string name, string fallback) => SdkEnvironment.Text(name, fallback).TrimEnd('/');
 
     private static string[] SitesFromEnvironment()
     {
-        string? v = Environment.GetEnvironmentVariable("VANTA_SEA_TIME_SITES");
+        string? v = SdkEnvironment.Read("VANTA_SEA_TIME_SITES");
         if (string.IsNullOrWhiteSpace(v)) return DefaultSeaTimeSites;
         return v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }

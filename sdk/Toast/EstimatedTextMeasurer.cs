@@ -12,7 +12,7 @@ public sealed class EstimatedTextMeasurer : IToastTextMeasurer
 
     public Vector2 CalcSize(string text, ToastLabelStyle style)
     {
-        var size = RichText.Measure(RichText.Lines(text, style), style.FontSize, r => Ems(r.Text) * r.Size, s => 1.2f * s);
+        var size = style.Measure(style.Lines(text), r => Ems(r.Text) * r.Size, s => 1.2f * s);
         var p = style.Padding;
         return new Vector2(size.X + p.Left + p.Right, size.Y + p.Top + p.Bottom);
     }

@@ -16,8 +16,9 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
 
     public Vector2 CalcSize(string text, ToastLabelStyle style)
     {
-        var font = FontFor(RichText.Plain(text, style));
-        var size = RichText.Measure(RichText.Lines(text, style), style.FontSize, r => RunWidth(font, r), s => s);
+        var lines = style.Lines(text);
+        var font = FontFor(RichTextLayout.Plain(lines));
+        var size = style.Measure(lines, r => RunWidth(font, r), s => s);
         var p = style.Padding;
         return new Vector2(size.X + p.Left + p.Right, size.Y + p.Top + p.Bottom);
     }
@@ -40,14 +41,14 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
     /// </summary>
     public void Label(SdkRect rect, string text, ToastLabelStyle style)
     {
-        var font = FontFor(RichText.Plain(text, style));
-        var lines = RichText.Lines(text, style);
-        var size = RichText.Measure(lines, style.FontSize, r => RunWidth(font, r), s => s);
+        var lines = style.Lines(text);
+        var font = FontFor(RichTextLayout.Plain(lines));
+        var size = style.Measure(lines, r => RunWidth(font, r), s => s);
         var p = style.Padding;
         float y = style.CenteredVertically ? rect.y + (rect.height - size.Y) / 2 : rect.y + p.Top;
         foreach (var line in lines)
         {
-            int lineSize = RichText.LineSize(line, style.FontSize);
+            float lineSize = RichTextLayout.LineSize(line, style.FontSize);
             float lineWidth = line.Sum(r => RunWidth(font, r));
             float x = style.CenteredHorizontally ? rect.x + (rect.width - lineWidth) / 2 : rect.x + p.Left;
             foreach (var run in line)
@@ -62,7 +63,7 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
         }
     }
 
-    private static float RunWidth(Font font, RichText.Run run) => Raylib.MeasureTextEx(font, run.Text, run.Size, Spacing(run.Size)).X;
+    private static float RunWidth(Font font, RichTextLayout.Run run) => Raylib.MeasureTextEx(font, run.Text, run.Size, Spacing(run.Size)).X;
 
     public void Unload()
     {
@@ -70,7 +71,7 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
         uploaded.Clear();
     }
 
-    private static float Spacing(int fontSize) => Fonts.Loaded ? Fonts.Spacing(fontSize) : Math.Max(1, fontSize / 10);
+    private static float Spacing(float fontSize) => Fonts.Loaded ? Fonts.Spacing(fontSize) : MathF.Max(1, MathF.Floor(fontSize / 10));
 
     /// <summary>The game's merged Latin and Chinese atlas once the window has it, else raylib's own font.</summary>
     private static Font FontFor(string text)

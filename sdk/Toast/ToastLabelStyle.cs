@@ -1,3 +1,4 @@
+using System.Numerics;
 using BusGame.Engine;
 
 namespace Vanta.Sdk;
@@ -20,4 +21,22 @@ public sealed class ToastLabelStyle
     public Color TextColor { get; set; } = new(1, 1, 1, 1);
     public bool WordWrap { get; set; }
     public int FontSize { get; set; }
+
+    /// <summary>The lines of <paramref name="text"/> as styled runs, tags read by the game's one rich-text reader; the toast never wraps.</summary>
+    public List<List<RichTextLayout.Run>> Lines(string text) => RichTextLayout.Parse(text, TextColor, FontSize, RichText);
+
+    /// <summary>
+    /// The size of the lines: the widest line by its runs' widths, and the lines' heights added up, each
+    /// line as high as its largest run (an empty line as high as the font size).
+    /// </summary>
+    public Vector2 Measure(List<List<RichTextLayout.Run>> lines, Func<RichTextLayout.Run, float> runWidth, Func<float, float> lineHeight)
+    {
+        float w = 0, h = 0;
+        foreach (var line in lines)
+        {
+            w = MathF.Max(w, line.Sum(runWidth));
+            h += lineHeight(RichTextLayout.LineSize(line, FontSize));
+        }
+        return new Vector2(w, h);
+    }
 }

@@ -95,6 +95,8 @@ public class CloudSaveTests : SdkFixture
     [InlineData("{not json")]
     [InlineData("{\"a\":{\"Key\":\"a\",\"Version\":\"two\"}}")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"a\":{\"Key\":\"a\",\"Version\":1,\"Version\":2}}")]
+    [InlineData("{\"a\":{\"Key\":\"a\"},\"a\":{\"Key\":\"a\",\"Content\":\"newer?\"}}")]
     public void A_damaged_stored_text_is_kept_aside_and_the_server_starts_empty(string damaged)
     {
         SettingsStore.SetString(Key, damaged);
@@ -142,16 +144,61 @@ public class CloudSaveTests : SdkFixture
         Assert.False(SettingsStore.HasKey(Key));
     }
 
+    private sealed class CloudChannel : SpySdkBase { }
+
+    /// <summary>A channel implementation with the default (unsupported) cloud saves.</summary>
+    private class SpySdkBase : BaseSdk
+    {
+        public override void OnCreate() { }
+        public override void InitSdk(Action? success, Action? fail) { }
+    }
+
     [Fact]
     public void Channels_with_their_own_cloud_saves_reach_the_implementation()
     {
-        Config.CHANNEL = AppChannel.Huawei_VSDK; // its class is not in this build, so the demo implementation serves
+        SdkClassRegistry.Register("Vanta.HuaweiVSDK", typeof(CloudChannel), () => new CloudChannel());
+        try
+        {
+            Config.CHANNEL = AppChannel.Huawei_VSDK;
+            var sdk = VantaSdk.Instance;
+            Assert.IsType<CloudChannel>(sdk._sdk);
+            var got = new List<string>();
+            sdk.CloudArchive_GetData("k", _ => got.Add("ok"), e => got.Add(e));
+            sdk.CloudArchive_SetData("k", 1, "c");
+            sdk.CloudArchive_GetKeys(_ => got.Add("ok"), e => got.Add(e));
+            Assert.Equal(["no support", "no support"], got);
+            Assert.False(SettingsStore.HasKey(Key));
+        }
+        finally { SdkClassRegistry.Unregister("Vanta.HuaweiVSDK"); }
+    }
+
+    [Theory]
+    [InlineData(AppChannel.Huawei_VSDK)]
+    [InlineData(AppChannel.WeChat_VSDK)]
+    public void A_channel_whose_class_is_missing_keeps_its_cloud_saves_on_the_local_server(AppChannel channel)
+    {
+        Config.CHANNEL = channel; // bound, with cloud saves of its own, but the class is not in this build
         var sdk = VantaSdk.Instance;
-        var got = new List<string>();
-        sdk.CloudArchive_GetData("k", _ => got.Add("ok"), e => got.Add(e));
-        sdk.CloudArchive_SetData("k", 1, "c");
-        sdk.CloudArchive_GetKeys(_ => got.Add("ok"), e => got.Add(e));
-        Assert.Equal(["no support", "no support"], got);
+        Assert.IsType<DemoSdk>(sdk._sdk);
+        bool initialized = false;
+        sdk.CloudArchive_Initialize(() => initialized = true, e => throw new Xunit.Sdk.XunitException(e));
+        sdk.CloudArchive_SetData("k", 4, "kept");
+        Assert.True(initialized);
+        Assert.Equal(("k", 4L, "kept"), (Get(sdk, "k").Key, Get(sdk, "k").Version, Get(sdk, "k").Content));
+        Assert.Equal("k", Assert.Single(Keys(sdk)).key);
+        Assert.Contains("kept", SettingsStore.GetString(Key));
+    }
+
+    [Theory]
+    [InlineData(AppChannel.Zub)]
+    [InlineData(AppChannel.Huawei_VSDK)]
+    public void Storing_without_a_key_is_refused_with_a_warning_and_stores_nothing(AppChannel channel)
+    {
+        Config.CHANNEL = channel;
+        var sdk = VantaSdk.Instance;
+        sdk.CloudArchive_SetData(null!, 1, "x");
+        Assert.Contains(Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("CloudArchive_SetData"));
+        Assert.Empty(Keys(sdk));
         Assert.False(SettingsStore.HasKey(Key));
     }
 }

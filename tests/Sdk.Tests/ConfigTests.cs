@@ -7,13 +7,13 @@ public class ConfigTests : SdkFixture
 {
     public override void Dispose()
     {
-        AppConfigSecrets.Environment = System.Environment.GetEnvironmentVariable;
+        SdkEnvironment.Read = System.Environment.GetEnvironmentVariable;
         base.Dispose();
     }
 
     private static AppConfigAsset LoadWith(Dictionary<string, string> env, string resourceJson)
     {
-        AppConfigSecrets.Environment = n => env.GetValueOrDefault(n);
+        SdkEnvironment.Read = n => env.GetValueOrDefault(n);
         SdkResources.Reset();
         SdkResources.ReadText = name => name == AppConfigAsset.ResourceName ? resourceJson : null;
         return AppConfigAsset.Instance;
@@ -66,15 +66,20 @@ public class ConfigTests : SdkFixture
     [Theory]
     [InlineData(null)]
     [InlineData("{\"CHANNEL\":")]
-    public void A_missing_or_broken_asset_runs_on_the_defaults_and_says_so(string? text)
+    [InlineData("{\"CHANNEL\":2,\"CHANNEL\":7}")]
+    public void A_missing_or_broken_asset_runs_on_the_defaults_and_says_so_in_one_line(string? text)
     {
-        AppConfigSecrets.Environment = _ => null;
+        SdkEnvironment.Read = _ => null;
         SdkResources.Reset();
         SdkResources.ReadText = _ => text;
         var asset = AppConfigAsset.Instance;
         Assert.Equal(AppChannel.Zub, asset.CHANNEL);
         Assert.Same(asset, AppConfigAsset.Instance);
-        Assert.Contains(Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(AppConfigAsset.ResourceName));
+        var line = Assert.Single(Logs.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("[VantaSdk] configuration asset " + AppConfigAsset.ResourceName, line.Message);
+        Assert.EndsWith("; using the defaults", line.Message);
+        Assert.DoesNotContain('\n', line.Message);
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public abstract class SdkFixture : IDisposable
         SdkResources.Reset();
         SdkResources.Set(AppConfigAsset.ResourceName, Config);
         SdkPlatform.Reset();
+        SdkEnvironment.Reset();
+        ZubSettings.Reset();
         VantaSdk.SetInstanceNull();
         VantaSdk.LOG_MODE = false;
         Logs = Log.Capture();
@@ -29,6 +31,8 @@ public abstract class SdkFixture : IDisposable
         VantaSdk.SetInstanceNull();
         VantaSdk.LOG_MODE = false;
         SdkPlatform.Reset();
+        SdkEnvironment.Reset();
+        ZubSettings.Reset();
         SdkResources.Reset();
     }
 

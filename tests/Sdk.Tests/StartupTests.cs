@@ -69,8 +69,8 @@ public class StartupTests : SdkFixture
         sdk.InitSdk(() => calls.Add("init ok"), () => calls.Add("init fail"));
         sdk.Login(() => calls.Add("login ok"), () => calls.Add("login fail"));
         sdk.LoginGoogle((a, b) => calls.Add($"google {a} {b}"), () => calls.Add("google fail"));
-        SettingsStore.SetString(DemoSdk.LoginIdKey, "id2");
-        SettingsStore.SetString(DemoSdk.LoginTokenKey, "tok2");
+        // The account texts come from the environment, read on each login.
+        SdkEnvironment.Read = n => n == DemoSdk.LoginIdKey ? " id2 " : n == DemoSdk.LoginTokenKey ? "tok2" : null;
         sdk.LoginGoogle((a, b) => calls.Add($"google {a} {b}"), null);
         sdk.LoginGoogle(null, null);
         Assert.Equal(["init ok", "login ok", "google 26978899h7 pwokramt", "google id2 tok2"], calls);
@@ -177,6 +177,33 @@ public class StartupTests : SdkFixture
         var sdk = VantaSdk.Instance;
         Assert.Same(sdk, seen);
         Assert.Single(SpySdk.Created);
+    }
+
+    [Theory]
+    [InlineData("{\"CHANNEL\":1,\"CHANNEL\":22}", "")]
+    [InlineData(null, "{\"a\":{\"Key\":\"a\",\"Key\":\"b\"}}")]
+    [InlineData("{\"VERSION\":\"1\",\"VERSION\":\"2\"}", "{\"a\":{\"Key\":\"a\"},\"a\":{\"Key\":\"b\"}}")]
+    public void A_member_named_twice_in_the_asset_or_the_cloud_text_does_not_stop_the_start_up(string? asset, string cloud)
+    {
+        if (asset is not null)
+        {
+            SdkResources.Reset();
+            SdkResources.ReadText = name => name == AppConfigAsset.ResourceName ? asset : null;
+        }
+        SettingsStore.SetString(LocalHostCloudArchiveServer.PlayerPrefsKey, cloud);
+
+        var sdk = VantaSdk.Instance;
+
+        Assert.IsType<ZubSdk>(sdk._sdk); // the defaults' channel when the asset could not be read
+        Assert.Contains("[VantaSdk] Channel:Zub", Lines);
+        Assert.Equal(asset is null ? 0 : 1, Logs.Entries.Count(e => e.Level == LogLevel.Error));
+        bool loggedIn = false;
+        sdk.Login(() => loggedIn = true, null);
+        Assert.True(loggedIn);
+        if (cloud.Length > 0)
+            Assert.Equal(cloud, SettingsStore.GetString(LocalHostCloudArchiveServer.DamagedKey));
+        sdk.CloudArchive_SetData("b", 1, "x");
+        Assert.Contains("\"b\"", SettingsStore.GetString(LocalHostCloudArchiveServer.PlayerPrefsKey));
     }
 
     [Fact]

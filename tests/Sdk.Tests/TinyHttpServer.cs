@@ -16,9 +16,11 @@ public sealed class TinyHttpServer : IDisposable
         long FillBytes = 0, bool Chunked = false);
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly Func<Request, Response> handle;
+    private Func<Request, Response> handle;
     private readonly CancellationTokenSource stop = new();
     public readonly List<Request> Received = new();
+
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Response> routes = new();
 
     public TinyHttpServer(Func<Request, Response> handle)
     {
@@ -27,7 +29,21 @@ public sealed class TinyHttpServer : IDisposable
         _ = Task.Run(AcceptLoop);
     }
 
-    public string Url(string path = "/") => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
+    /// <summary>A server that answers each path with the reply set by <see cref="On(string, Response)"/>, others with 404.</summary>
+    public TinyHttpServer()
+        : this(null!) => handle = r => routes.TryGetValue(r.Path, out var reply) ? reply : new Response(404, "not found");
+
+    public void On(string path, Response reply) => routes[path] = reply;
+    public void On(string path, string body, int status = 200) => routes[path] = new Response(status, body);
+
+    public string BaseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+    public string Url(string path = "/") => BaseUrl + path;
+
+    /// <summary>The paths asked for so far, in order.</summary>
+    public IReadOnlyList<string> Requests
+    {
+        get { lock (Received) return Received.Select(r => r.Path).ToList(); }
+    }
 
     private async Task AcceptLoop()
     {

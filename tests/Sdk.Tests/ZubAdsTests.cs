@@ -11,6 +11,9 @@ public class ZubAdsTests : SdkFixture
     private VantaSdk Sdk => VantaSdk.Instance;
     private AdScreens Screens => World.GetSystem<AdScreens>()!;
 
+    // These tests are about the screens themselves; the frequency cap has its own tests.
+    public ZubAdsTests() => (ZubSettings.IntersAfterStartSeconds, ZubSettings.IntersGapSeconds) = (0, 0);
+
     private void Click(float x, float y)
     {
         World.Input.MousePosition = new(x, y);

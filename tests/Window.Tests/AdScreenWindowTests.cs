@@ -96,7 +96,11 @@ public class AdScreenWindowTests
             // The shop's interstitial follows a second after the press; a tap on its corner before two seconds does nothing.
             "click playmenu", "wait 1.5", tapClose, "wait 0.2", "shot inter",
             "click AdClose", "wait 0.4", "shot shop");
-        var run = WindowRun.Run("--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "40");
+        // The channel's interstitial cap would hold back an ad this early in a session: this run is about the screens.
+        WindowRun.Result run;
+        System.Environment.SetEnvironmentVariable(ZubSettings.AfterStartVariable, "0");
+        try { run = WindowRun.Run("--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "40"); }
+        finally { System.Environment.SetEnvironmentVariable(ZubSettings.AfterStartVariable, null); }
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain("script:", run.Output);
         Assert.Equal(2, Count(run.Output, "视频显示成功"));

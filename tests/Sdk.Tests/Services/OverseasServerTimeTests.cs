@@ -1,5 +1,5 @@
 using Vanta.Sdk;
-using Reply = BusGame.Sdk.Tests.Services.TinyHttpServer.Reply;
+using Reply = BusGame.Sdk.Tests.TinyHttpServer.Response;
 
 namespace BusGame.Sdk.Tests.Services;
 
@@ -66,7 +66,7 @@ public class OverseasServerTimeTests : IDisposable
     public void Only_the_headers_of_a_site_are_read()
     {
         // A site whose page never ends: the lookup needs its "Date" and must not buffer the page.
-        using var site = new BusGame.Sdk.Tests.TinyHttpServer(_ => new(200, "<html>", new() { ["Date"] = "Thu, 01 Jan 1970 00:00:10 GMT" },
+        using var site = new TinyHttpServer(_ => new(200, "<html>", new() { ["Date"] = "Thu, 01 Jan 1970 00:00:10 GMT" },
             FillBytes: 300_000_000, Chunked: true));
         ServerTimeSettings.SeaTimeSites = new[] { site.Url("/") };
         VHttpClient.ResetLargestBodyBuffered();

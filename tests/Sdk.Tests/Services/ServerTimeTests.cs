@@ -1,5 +1,5 @@
 using Vanta.Sdk;
-using Reply = BusGame.Sdk.Tests.Services.TinyHttpServer.Reply;
+using Reply = BusGame.Sdk.Tests.TinyHttpServer.Response;
 
 namespace BusGame.Sdk.Tests.Services;
 

@@ -56,7 +56,7 @@ public class ToastTests
         Assert.Equal(emptyLine.X, layout.RectLabel.width);
     }
 
-    private static string Describe(List<List<RichText.Run>> lines) => string.Join(" / ", lines.Select(l => string.Join(" ", l.Select(r =>
+    private static string Describe(List<List<RichTextLayout.Run>> lines) => string.Join(" / ", lines.Select(l => string.Join(" ", l.Select(r =>
         $"{r.Text}@{r.Size}{(r.Color == new Color(1, 1, 1, 1) ? "" : $"#{(int)(r.Color.R * 255):x2}{(int)(r.Color.G * 255):x2}{(int)(r.Color.B * 255):x2}{(int)(r.Color.A * 255):x2}")}{(r.Bold ? "+b" : "")}{(r.Italic ? "+i" : "")}"))));
 
     [Theory]
@@ -71,7 +71,7 @@ public class ToastTests
     public void Rich_text_tags_style_the_runs_and_anything_else_shows_as_written(string text, bool rich, string expected)
     {
         var style = new ToastLabelStyle { RichText = rich, FontSize = 20 };
-        Assert.Equal(expected, Describe(RichText.Lines(text, style)));
+        Assert.Equal(expected, Describe(style.Lines(text)));
     }
 
     [Theory]
