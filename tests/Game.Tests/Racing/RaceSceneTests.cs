@@ -21,11 +21,14 @@ public class RaceSceneTests
         var coins = SceneObject.FindAll<CircleCollider>().Where(c => c.Tag == "coin").Select(c => c.SceneObject).ToList();
         Assert.True(coins.Count >= 10, $"{coins.Count} coins on the track");
         var coin = coins[0];
+        // Step away to a spot clear of every coin, so only this one can pay.
+        var away = Enumerable.Range(1, 40).Select(i => coin.Transform.Position + new Vector3(12 * i, 0, 0) with { Y = 0 })
+            .First(p => coins.All(c => Vector3.Distance(c.Transform.Position with { Y = 0 }, p) > 15));
         for (int pass = 0; pass < 2; pass++)
         {
             f.Bus.Transform.Position = coin.Transform.Position with { Y = 0 };
             f.Run(0.1f);
-            f.Bus.Transform.Position = coin.Transform.Position + new Vector3(40, -coin.Transform.Position.Y, 0);
+            f.Bus.Transform.Position = away;
             f.Run(0.1f);
         }
         Assert.False(coin.ActiveSelf);
