@@ -10,6 +10,8 @@ public sealed class VehicleControls : IWorldSystem
     private readonly List<TouchButton> buttons = new();
     private readonly List<SteeringWheelControl> wheels = new();
     private readonly List<TouchButton> gameHeld = new();
+    private World? world;
+    /// <summary>The mouse button went down on the road (not on a HUD control) and is still held.</summary>
     private bool tiltMouse;
 
     public const float StickDeadZone = 0.15f;
@@ -69,7 +71,6 @@ public sealed class VehicleControls : IWorldSystem
         else if (!input.GetMouseButton(0)) tiltMouse = false;
     }
 
-    private World? world;
     private bool OverHud(System.Numerics.Vector2 screen) =>
         world is not null && UiSystem.Find(world) is { } ui && ui.RaycastScreen(screen) is not null;
 

@@ -102,7 +102,7 @@ public class PassengerManager : Component
     /// Draws entries below <paramref name="range"/> at random until one is free; with none free it logs and gives -1,
     /// so a full pool skips the passenger instead of drawing for ever.
     /// </summary>
-    internal static int DrawFree(int range, Func<int, bool> free, string what)
+    private static int DrawFree(int range, Func<int, bool> free, string what)
     {
         bool any = false;
         for (int i = 0; i < range && !any; i++) any = free(i);

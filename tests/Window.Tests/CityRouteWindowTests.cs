@@ -21,6 +21,6 @@ public class CityRouteWindowTests
         Assert.True(p.Share(0.44, 0.4, 0.56, 0.65, BusYellow) > 0.3, "no yellow bus ahead of the camera");
         Assert.True(p.Share(0.2, 0.75, 0.35, 0.95, Asphalt) > 0.3, "no road under the bus");
         Assert.True(p.Share(0.02, 0.03, 0.3, 0.2, HudCard) > 0.3, "no status card");
-        Assert.True(p.Share(0.37, 0.82, 0.63, 0.97, HudCard) > 0.3, "no dashboard");
+        Assert.True(p.Share(0.37, 0.74, 0.63, 0.88, HudCard) > 0.3, "no dashboard");
     }
 }

@@ -63,4 +63,79 @@ public class LevelSetupTests
         Assert.False(GameManager.isDouble || GameManager.next);
         Assert.True(GameManager.lvlcomplete);
     }
+
+    [Theory]
+    [InlineData("waiting walker")]
+    [InlineData("seat")]
+    [InlineData("leaving walker")]
+    public void A_draw_from_a_full_pool_skips_and_logs_instead_of_hanging(string pool)
+    {
+        using var f = new CityFixture().Load(level: 1);
+        using var log = Log.Capture();
+        var pm = f.PM;
+        switch (pool)
+        {
+            case "waiting walker":
+                for (int i = 0; i < pm.Passengerstopick.Count; i++) pm.Passengerstopick[i] = null;
+                pm.AssignPickUppostion();
+                Assert.All(pm.pickupdata[0].PickupStops[0].passengers, p => Assert.NotNull(p));   // the first draw kept its walkers
+                break;
+            case "seat":
+                foreach (var seat in pm.PassengerInBuses[0].Passengers) seat.SetActive(true);
+                pm.IncreaseSittingPassengerdefault(3);
+                break;
+            case "leaving walker":
+                for (int i = 0; i < pm.passengerstodrop.Count; i++) pm.passengerstodrop[i] = null;
+                Player.dropnumber = 1;
+                pm.AssignDropoffPassenger();
+                Assert.All(pm.pickupdata[0].DropoffStops[0].passengersdropped!, p => Assert.Null(p));
+                break;
+        }
+        Assert.True(log.Contains($"No free {pool} left"), string.Join("\n", log.Messages));
+    }
+
+    [Theory]
+    [InlineData(GameMode.ModeLevels, PrefKeys.Levels)]
+    [InlineData(GameMode.ModeNewLevels, PrefKeys.Newlevels)]
+    public void A_scene_started_at_level_zero_plays_saves_and_moves_on_as_level_one(GameMode mode, string key)
+    {
+        using var f = new CityFixture().Load(level: 0, mode: mode);
+        Assert.Equal(1, f.GM.lvlnumber);
+        Assert.Equal(1, f.PM.lvlnumber);
+        new CityKeyDriver(f).DriveLevel();
+        Assert.Equal(1, SettingsStore.GetInt(key));
+        f.Press("next");
+        Assert.Equal(2, Mainmenu.lvlnumber);
+    }
+
+    [Fact]
+    public void The_minimap_draws_only_while_its_hud_items_show()
+    {
+        using var f = new CityFixture();
+        f.Store.SetInt(PrefKeys.Help, 1);
+        f.Load();
+        var map = f.World.FindFirst<Minimap>()!.GetComponent<Camera>()!;
+        f.Press("InstructionOK");
+        f.World.Step(World.FixedStepSeconds);
+        Assert.True(map.Enabled);
+        f.Press("pause");
+        f.World.Step(World.FixedStepSeconds);
+        Assert.False(f.GM.MapItems!.ActiveSelf);
+        Assert.False(map.Enabled);
+        f.Press("resume");
+        f.Run(0.3f);
+        Assert.True(map.Enabled);
+    }
+
+    [Fact]
+    public void The_bus_body_is_there_from_the_first_frame_so_early_braking_logs_nothing()
+    {
+        using var f = new CityFixture();
+        using var log = Log.Capture();
+        f.Load(mode: GameMode.ModeCityTour);
+        Assert.NotNull(f.Bus.Bus);
+        f.Bus.isBreak = true;
+        f.Run(2f);
+        Assert.DoesNotContain(log.Messages, m => m.Contains("Bus Rigidbody not assigned yet!"));
+    }
 }
