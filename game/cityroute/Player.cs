@@ -74,7 +74,7 @@ public class Player : Component
         if (other.Tag == "picktrigger") StopReached(other.SceneObject, pickup: true);
         if (other.Tag == "droptrigger") StopReached(other.SceneObject, pickup: false);
         // A racing bus also carries this script; its coins are collected by the racing bus's own script.
-        if (other.Tag == "coin" && GameManager.instance != null) CoinPicked(other.SceneObject);
+        if (other.Tag == "coin" && GameManager.instance != null && GameManager.instance.World == World) CoinPicked(other.SceneObject);
         if (other.Tag == "fuel") FuelStation(other.SceneObject);
     }
 

@@ -47,7 +47,8 @@ public class breakk : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "coin") return;
+        // A bus touching one coin with two colliders in one step must be paid once.
+        if (other.Tag != "coin" || !other.SceneObject.ActiveSelf) return;
         RacingManager.instance?.coinspicksound?.Play();
         other.SceneObject.SetActive(false);
         if (coinparticle is not null)

@@ -27,13 +27,18 @@ public class ZubChannelTests : SdkFixture
 
             // The next launch: a new process world, the store read back from its file.
             VantaSdk.SetInstanceNull();
+            SettingsStore.Current.Dispose();
             _ = new World();
             SettingsStore.Use(PreferencesStore.Open(dir));
             VantaSdk.Instance.ShowPrivacy();
             Assert.Equal(askedAgain, Screens.PrivacyVisible);
             Assert.True(VantaSdk.Instance.IsSupportPrivacyBtn());
         }
-        finally { Directory.Delete(dir, true); }
+        finally
+        {
+            SettingsStore.Current.Dispose();
+            Directory.Delete(dir, true);
+        }
     }
 
     // When in the session each interstitial is asked for, and whether the cap lets it show.

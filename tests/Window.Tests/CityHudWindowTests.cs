@@ -31,7 +31,7 @@ public class CityHudWindowTests
     public void A_level_started_from_the_menu_keeps_its_hud_above_the_ad_banner()
     {
         var p = Play("Mainmenu", "\"Splash\":{\"i\":1}",
-            new[] { "click playmenu", "click carselectionplay", "click Mode0", "click ModeSelect", "click LevelPlay0", "click AdClose", "wait 7" });
+            new[] { "click playmenu", "click carselectionplay", "click Mode0", "click ModeSelect", "click LevelPlay0", "wait 7" });
         Assert.True(p.Share(0.1, 0.93, 0.9, 0.99, BannerBlue) > 0.5, "no banner along the bottom");
         // The dashboard's foot and the steering arrows show whole, just above the banner.
         Assert.True(p.Share(0.4, 0.84, 0.6, 0.88, HudCard) > 0.5, "the dashboard is cut");
