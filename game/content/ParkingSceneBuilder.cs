@@ -265,13 +265,20 @@ public static class ParkingSceneBuilder
         var normal = UiSprite.Rounded(Corner);
         var selected = UiSprite.Rounded(8);
         var presetButtons = new Image[3];
+        var presetLabels = new Text[3];
         for (int i = 0; i < 3; i++)
         {
             int k = i;
-            var b = Button(hud, "x" + (i + 1), new MenuRect(24, 150 + i * 100, 130, 84), "x" + (i + 1), S.Primary, () => speed.ChangeSpeedSettings(k), textColor: S.PrimaryText);
+            string name = "x" + (i + 1);
+            var b = Button(hud, name, new MenuRect(24, 150 + i * 100, 150, 84), name, S.Muted, () => speed.ChangeSpeedSettings(k));
             presetButtons[i] = b.GetComponent<Image>()!;
+            presetLabels[i] = b.Transform.Find(name + "_label")!.SceneObject.GetComponent<Text>()!;
         }
         (speed.x1Button, speed.x2Button, speed.x3Button) = (presetButtons[0], presetButtons[1], presetButtons[2]);
+        (speed.x1Label, speed.x2Label, speed.x3Label) = (presetLabels[0], presetLabels[1], presetLabels[2]);
+        // The active preset is lit in the game's gold and ticked; the others stay muted.
+        speed.NormalColor = S.Muted;
+        speed.SelectedColor = S.Primary;
         speed.x1NormalSprite = speed.x2NormalSprite = speed.x3NormalSprite = normal;
         speed.x1SelectedSprite = speed.x2SelectedSprite = speed.x3SelectedSprite = selected;
         Text(hud, "Keys", new MenuRect(24, 460, 520, 150), "W/S 油门/刹车(停稳后倒车)\nA/D 转向 · 空格 手刹\nE/Q 升/降挡 · 1/2/3 速度", S.SmallSize, S.Text, centred: false);
