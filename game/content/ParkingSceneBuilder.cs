@@ -16,10 +16,10 @@ public static class ParkingSceneBuilder
     public const string HitTag = "hit", BayTag = "parking", ApproachTag = "penter";
     public const float BayWidth = ParkingLevels.BayWidth, BayLength = ParkingLevels.BayLength;
     /// <summary>
-    /// How far the HUD's bottom controls stand above the window's foot: clear of the ad banner's 64 window
-    /// pixels, which take 96 reference pixels at 720 lines and 120 in a 4:3 window.
+    /// The HUD ends this far above the window's foot, so the controls along its bottom stay clear of the ad
+    /// banner's 64 window pixels (96 reference pixels at 720 lines, 120 in a 4:3 window).
     /// </summary>
-    public const float BannerClear = 136;
+    public const float BannerClear = 110;
 
     /// <summary>Presets of the x1, x2 and x3 buttons: a careful crawl, a city bus, a quick one.</summary>
     public static readonly busSpeedSetting[] SpeedPresets =
@@ -245,7 +245,7 @@ public static class ParkingSceneBuilder
     private static void BuildHud(GameManagerpk gm, ChaseCamera chase, List<BusController> buses, bool secondMode)
     {
         var canvas = Ui.Canvas("HUD").SceneObject;
-        var hud = Node(canvas, "Gamepaly_panel", Place.Fill());
+        var hud = Node(canvas, "Gamepaly_panel", Place.Inset(0, 0, 0, BannerClear));
         gm.Gamepaly_panel = hud;
 
         // Top bar: pause, level, damage, view and settings.
@@ -265,38 +265,43 @@ public static class ParkingSceneBuilder
         var normal = UiSprite.Rounded(Corner);
         var selected = UiSprite.Rounded(8);
         var presetButtons = new Image[3];
+        var presetLabels = new Text[3];
         for (int i = 0; i < 3; i++)
         {
             int k = i;
-            var b = Button(hud, "x" + (i + 1), new MenuRect(24, 150 + i * 100, 130, 84), "x" + (i + 1), S.Primary, () => speed.ChangeSpeedSettings(k), textColor: S.PrimaryText);
+            string name = "x" + (i + 1);
+            var b = Button(hud, name, new MenuRect(24, 150 + i * 100, 150, 84), name, S.Muted, () => speed.ChangeSpeedSettings(k));
             presetButtons[i] = b.GetComponent<Image>()!;
+            presetLabels[i] = b.Transform.Find(name + "_label")!.SceneObject.GetComponent<Text>()!;
         }
         (speed.x1Button, speed.x2Button, speed.x3Button) = (presetButtons[0], presetButtons[1], presetButtons[2]);
+        (speed.x1Label, speed.x2Label, speed.x3Label) = (presetLabels[0], presetLabels[1], presetLabels[2]);
+        // The active preset is lit in the game's gold and ticked; the others stay muted.
+        speed.NormalColor = S.Muted;
+        speed.SelectedColor = S.Primary;
         speed.x1NormalSprite = speed.x2NormalSprite = speed.x3NormalSprite = normal;
         speed.x1SelectedSprite = speed.x2SelectedSprite = speed.x3SelectedSprite = selected;
         Text(hud, "Keys", new MenuRect(24, 460, 520, 150), "W/S 油门/刹车(停稳后倒车)\nA/D 转向 · 空格 手刹\nE/Q 升/降挡 · 1/2/3 速度", S.SmallSize, S.Text, centred: false);
         var readout = Text(hud, "Speedometer", new MenuRect(0, 0, 400, 80), "0 km/h", S.ButtonSize, S.Text);
-        readout.GetComponent<RectTransform>()!.Apply(Place.Bottom(400, 80, BannerClear));
+        readout.GetComponent<RectTransform>()!.Apply(Place.Bottom(400, 80, 30));
         canvas.AddComponent<ParkingHud>().Readout = readout.GetComponent<Text>();
 
         // Driving controls of the three input modes.
         var key = new Color(1, 1, 1, 0.3f);
         var controls = hud.AddComponent<MobileControls>();
         var arrows = Node(hud, "Arrows", Place.Fill());
-        Touch(arrows, "Left", Place.BottomLeft(40, BannerClear, 170, 170), TouchControl.Left, key, "◀");
-        Touch(arrows, "Right", Place.BottomLeft(240, BannerClear, 170, 170), TouchControl.Right, key, "▶");
+        Touch(arrows, "Left", Place.BottomLeft(40, 50, 170, 170), TouchControl.Left, key, "◀");
+        Touch(arrows, "Right", Place.BottomLeft(240, 50, 170, 170), TouchControl.Right, key, "▶");
         var wheelGroup = Node(hud, "WheelGroup", Place.Fill());
-        SteeringWheelControl.Create(wheelGroup, "SteeringWheel", Place.BottomLeft(60, BannerClear, 300, 300), 300);
+        SteeringWheelControl.Create(wheelGroup, "SteeringWheel", Place.BottomLeft(60, 30, 300, 300), 300);
         var tilt = Node(hud, "TiltGroup", Place.Fill());
-        var tiltHint = Text(tilt, "TiltHint", new MenuRect(0, 0, 560, 120), CityHudBuilder.TiltHint, S.SmallSize, S.SoftText, centred: false);
-        tiltHint.GetComponent<Text>()!.Wrap = true;
-        tiltHint.GetComponent<RectTransform>()!.Apply(Place.BottomLeft(40, BannerClear, 560, 120));
+        Text(tilt, "TiltHint", new MenuRect(40, 860, 560, 120), CityHudBuilder.TiltHint, S.SmallSize, S.SoftText, centred: false).GetComponent<Text>()!.Wrap = true;
         controls.ArrowGroup = arrows;
         controls.SteeringWheelGroup = wheelGroup;
         controls.TiltGroup = tilt;
-        Touch(hud, "Brake", Place.BottomRight(250, BannerClear, 170, 200), TouchControl.Brake, new Color(0.9f, 0.2f, 0.2f, 0.45f), "刹车");
-        Touch(hud, "Gas", Place.BottomRight(50, BannerClear, 170, 260), TouchControl.Gas, new Color(0.2f, 0.85f, 0.3f, 0.45f), "油门");
-        Touch(hud, "HandBrake", Place.BottomRight(450, BannerClear, 150, 150), TouchControl.Handbrake, new Color(0.95f, 0.7f, 0.1f, 0.45f), "手刹");
+        Touch(hud, "Brake", Place.BottomRight(250, 50, 170, 200), TouchControl.Brake, new Color(0.9f, 0.2f, 0.2f, 0.45f), "刹车");
+        Touch(hud, "Gas", Place.BottomRight(50, 50, 170, 260), TouchControl.Gas, new Color(0.2f, 0.85f, 0.3f, 0.45f), "油门");
+        Touch(hud, "HandBrake", Place.BottomRight(450, 50, 150, 150), TouchControl.Handbrake, new Color(0.95f, 0.7f, 0.1f, 0.45f), "手刹");
 
         // Small settings: the steering choice.
         var mini = Panel(canvas, "minisettingpanel", new MenuRect(1380, 130, 510, 250), S.Card, active: false);

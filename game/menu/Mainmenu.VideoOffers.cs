@@ -52,7 +52,8 @@ public partial class Mainmenu
         var buttons = LevelButtons(mode);
         if (k - 1 >= 0 && k - 1 < buttons.Count && buttons[k - 1]) SetChild(buttons[k - 1], 1, false);
 
-        if (mode is GameMode.ModeParking or GameMode.ModeParking2) CurrentLevelOnDisplaypk.instance?.Assignplace();
+        // Each parking mode has its own list: move the one the player is looking at, not the one opened last.
+        if (mode is GameMode.ModeParking or GameMode.ModeParking2) LevelPanel(mode)?.GetComponent<CurrentLevelOnDisplaypk>()?.Assignplace();
         else CurrentLevelOnDisplay.instance?.Assignplace();
 
         string prefix = mode switch

@@ -45,13 +45,12 @@ public class GameManagerpk : Component
     public int camvalueint;
 
     /// <summary>"getlivescancel" failed the level: only reload, menu or the skip video leave it.</summary>
-    private bool failed;
-    public bool IsFailed => failed;
+    public bool IsFailed { get; private set; }
 
     /// <summary>
     /// Out of lives (the get-life panel waits for an answer) or failed: the bus is held and the bay grants nothing.
     /// </summary>
-    public bool LevelStopped => failed || Present(GetLifePanel) && GetLifePanel!.ActiveSelf;
+    public bool LevelStopped => IsFailed || Present(GetLifePanel) && GetLifePanel!.ActiveSelf;
 
     private PlayerParking? Player => PlayerBus?.GetComponent<PlayerParking>();
 
@@ -261,7 +260,7 @@ public class GameManagerpk : Component
 
     public void LevelFailedFun()
     {
-        failed = true;
+        IsFailed = true;
         Player?.Hold(true);
         Levelfail_panel?.SetActive(true);
         Gamepaly_panel?.SetActive(false);
@@ -270,7 +269,7 @@ public class GameManagerpk : Component
 
     public void GiveLives()
     {
-        if (failed)
+        if (IsFailed)
         {
             Log.Warning("new life granted after the level failed: ignored");
             return;

@@ -101,7 +101,11 @@ public class PlayerParking : Component
         if (Manager is { LevelStopped: false } gm) gm.LevelCompletedFun();
     }
 
-    public void ReleaseBrakes() => Hold(false);
+    /// <summary>Lets the bus go, unless the level is out of lives or failed: only a new life frees it then.</summary>
+    public void ReleaseBrakes()
+    {
+        if (Manager?.LevelStopped != true) Hold(false);
+    }
 
     public IEnumerator Fadeout()
     {

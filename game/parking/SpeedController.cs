@@ -11,6 +11,13 @@ public class SpeedController : Component
     public Image? x1Button, x2Button, x3Button;
     public UiSprite? x1NormalSprite, x2NormalSprite, x3NormalSprite;
     public UiSprite? x1SelectedSprite, x2SelectedSprite, x3SelectedSprite;
+    /// <summary>
+    /// A picture here is more than a shape: the buttons' colours and labels, when set, change with it, so the
+    /// active preset reads at a glance.
+    /// </summary>
+    public Color? NormalColor, SelectedColor;
+    public Text? x1Label, x2Label, x3Label;
+    public const string SelectedMark = "✓ ";
 
     protected override void Start()
     {
@@ -39,12 +46,12 @@ public class SpeedController : Component
     private void ApplySpeedSettings(int i)
     {
         if (Busses is null || SpeedSettings is null) return;
-        SetSprite(x1Button, x1NormalSprite);
-        SetSprite(x2Button, x2NormalSprite);
-        SetSprite(x3Button, x3NormalSprite);
-        if (i == 2) SetSprite(x3Button, x3SelectedSprite);
-        else if (i == 1) SetSprite(x2Button, x2SelectedSprite);
-        else if (i == 0) SetSprite(x1Button, x1SelectedSprite);
+        SetFace(x1Button, x1NormalSprite, x1Label, 0, false);
+        SetFace(x2Button, x2NormalSprite, x2Label, 1, false);
+        SetFace(x3Button, x3NormalSprite, x3Label, 2, false);
+        if (i == 2) SetFace(x3Button, x3SelectedSprite, x3Label, 2, true);
+        else if (i == 1) SetFace(x2Button, x2SelectedSprite, x2Label, 1, true);
+        else if (i == 0) SetFace(x1Button, x1SelectedSprite, x1Label, 0, true);
         var s = SpeedSettings[i];
         foreach (var bus in Busses)
         {
@@ -63,9 +70,12 @@ public class SpeedController : Component
         Log.Info("Applied speed settings: " + s.Name);
     }
 
-    private static void SetSprite(Image? button, UiSprite? sprite)
+    private void SetFace(Image? button, UiSprite? sprite, Text? label, int preset, bool selected)
     {
         if (button is not null && sprite is not null) button.Sprite = sprite;
+        if (button is not null && (selected ? SelectedColor : NormalColor) is { } color) button.Color = color;
+        if (label is not null && preset < SpeedSettings!.Count)
+            label.Value = (selected ? SelectedMark : "") + SpeedSettings[preset].Name;
     }
 
     public string GetCurrentSpeedSettingName() =>

@@ -27,7 +27,7 @@ internal sealed class ParkingDriver
     private BusController Bus => Manager.PlayerBus!.GetComponent<BusController>()!;
 
     /// <summary>One frame with <paramref name="key"/> pressed and released, as a tap on the keyboard.</summary>
-    public void Tap(Key key)
+    private void Tap(Key key)
     {
         Keys.SetKey(key, true);
         world.Step(World.FixedStepSeconds);
@@ -68,7 +68,7 @@ internal sealed class ParkingDriver
         foreach (var k in keys) Keys.SetKey(k, false);
     }
 
-    public void ReleaseAll() => Keys.ReleaseAll();
+    private void ReleaseAll() => Keys.ReleaseAll();
 
     /// <summary>
     /// Veers off the lane's middle at a shallow angle and drives on along the cones until <paramref name="until"/>

@@ -34,6 +34,14 @@ public class SpeedControllerTests
         foreach (var bus in speed.Busses) AssertCarries(speed.SpeedSettings[preset], bus);
         var buttons = new[] { speed.x1Button!, speed.x2Button!, speed.x3Button! };
         Assert.Equal(new[] { preset }, Enumerable.Range(0, 3).Where(i => buttons[i].Sprite == speed.x1SelectedSprite));
+        // The active one reads apart from the others by colour and label, not just by its corners.
+        var labels = new[] { speed.x1Label!, speed.x2Label!, speed.x3Label! };
+        Assert.NotEqual(speed.NormalColor, speed.SelectedColor);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(i == preset ? speed.SelectedColor : speed.NormalColor, buttons[i].Color);
+            Assert.Equal((i == preset ? SpeedController.SelectedMark : "") + "x" + (i + 1), labels[i].Value);
+        }
     }
 
     [Theory]
