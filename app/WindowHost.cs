@@ -37,9 +37,10 @@ public static class WindowHost
         long frames = 0;
         bool shotTaken = false;
         int exitCode = 0;
+        using var signals = new StopSignals();
         try
         {
-            while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !world.QuitRequested && !signals.StopRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
 
@@ -89,6 +90,7 @@ public static class WindowHost
             renderer.Unload();
             Raylib.CloseWindow();
         }
+        signals.LogIfStopped();
         long n = Math.Max(1, frames);
         Log.Info($"window run ended at {world.Time.UnscaledElapsed:0.00} s after {world.Time.FrameCount} frames "
             + $"(per frame: step {stepMs / n:0.0} ms, scene {sceneMs / n:0.0} ms, overlays {overlayMs / n:0.0} ms, present {presentMs / n:0.0} ms)");
