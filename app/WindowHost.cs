@@ -26,6 +26,8 @@ public static class WindowHost
         var renderer = new SceneRenderer();
         var overlays = new WindowOverlays();
         var input = new WindowInput();
+        // While the window is open the game decides whether the screen may sleep (the start scene says never).
+        var awake = ScreenAwake.ForThisSystem(Title);
         renderer.Load();
         // Overlays that exist already (the interface of the first scene) get their fonts before the first frame.
         overlays.Refresh(world);
@@ -47,6 +49,7 @@ public static class WindowHost
                 long t0 = Stopwatch.GetTimestamp();
                 input.Feed(world.Input);
                 world.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                awake.Apply(Screen.SleepTimeout);
                 audio?.Update(world);
                 overlays.Refresh(world);
 
@@ -86,6 +89,7 @@ public static class WindowHost
         {
             overlays.Closing(world);
             world.Shutdown();
+            awake.Dispose();
             audio?.Close();
             renderer.Unload();
             Raylib.CloseWindow();
