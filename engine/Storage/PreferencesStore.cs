@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace BusGame.Engine;
 
 /// <summary>
@@ -207,7 +205,7 @@ public sealed class PreferencesStore : IDisposable
             if (!IsDirty) return true;
             if (FilePath is null) { IsDirty = false; return true; }
             if (NotSavingBecause is not null) return false;
-            bytes = JsonSerializer.SerializeToUtf8Bytes(PreferencesFile.ToModel(values), PreferencesJson.Writer.PreferencesFileModel);
+            bytes = PreferencesFile.Write(values);
             IsDirty = false;
         }
         try
