@@ -77,21 +77,21 @@ public sealed class PreferencesStore : IDisposable
         if (kind == FileKind.Kind.Missing) return;
         if (kind is not (FileKind.Kind.Regular or FileKind.Kind.Unknown))
         {
-            StopSaving($"{path} is {FileKind.Describe(kind)}, not a settings file; it is left alone");
+            StopSaving($"Saved settings: {path} is {FileKind.Describe(kind)}, not a file the game can use; it is left alone");
             return;
         }
         byte[] bytes;
         try { bytes = ReadFile(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"saved settings in {path} cannot be read ({e.Message}); the file is left as it is");
+            StopSaving($"Saved settings in {path} cannot be read ({e.Message}); the file is left as it is");
             return;
         }
 
         var file = PreferencesFile.Parse(bytes);
         if (file.NewerFormat is { } newer)
         {
-            StopSaving($"saved settings in {path} are in format {newer}, newer than this build reads ({PreferencesFile.FormatVersion}); the file is kept as it is");
+            StopSaving($"Saved settings in {path} are in format {newer}, newer than this build reads ({PreferencesFile.FormatVersion}); the file is kept as it is");
             return;
         }
         foreach (var (key, v) in file.Values) values[key] = v;
@@ -101,7 +101,7 @@ public sealed class PreferencesStore : IDisposable
         string? aside = KeepCopy(path, bytes, out string? copyError);
         if (aside is null)
         {
-            StopSaving($"saved settings in {path} are damaged ({problems}) and no copy could be kept ({copyError}); the file is left as it is");
+            StopSaving($"Saved settings in {path} are damaged ({problems}) and no copy could be kept ({copyError}); the file is left as it is");
             return;
         }
         DamagedFileKeptAs = aside;
