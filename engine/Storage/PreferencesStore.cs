@@ -110,7 +110,8 @@ public sealed class PreferencesStore : IDisposable
         if (values.Count == 0)
             Log.Error($"Saved settings in {path} could not be read ({problems}); kept as {aside}, starting from defaults");
         else
-            Log.Warning($"Saved settings in {path} were partly damaged ({problems}); kept as {aside}; the other {values.Count} values were read");
+            Log.Warning($"Saved settings in {path} were partly damaged ({problems}); kept as {aside}; "
+                + (values.Count == 1 ? "the other value was read" : $"the other {values.Count} values were read"));
     }
 
     /// <summary>Said once, at start: from here on nothing is written.</summary>
