@@ -10,19 +10,17 @@ public static class HeadlessHost
         float limit = options.Seconds ?? float.PositiveInfinity;
         if (options.Seconds is null)
             Log.Warning("headless run without --seconds: runs until the game quits (Ctrl+C to stop)");
-        var stop = false;
-        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };
-        Console.CancelKeyPress += onCancel;
+        using var signals = new StopSignals();
         try
         {
-            while (!stop && !world.QuitRequested && world.Time.UnscaledElapsed < limit - 1e-6f)
+            while (!signals.StopRequested && !world.QuitRequested && world.Time.UnscaledElapsed < limit - 1e-6f)
                 world.Step(World.FixedStepSeconds);
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
             world.Shutdown();
         }
+        signals.LogIfStopped();
         Log.Info($"headless run ended at {world.Time.UnscaledElapsed:0.00} s after {world.Time.FrameCount} frames");
         return 0;
     }

@@ -24,6 +24,8 @@ public sealed class Options
     public bool BenchDraw { get; set; }
     public bool BenchScenes { get; set; }
 
+    public const int MinWidth = 160, MinHeight = 120, MaxSize = 16384;
+
     public const string Usage = """
         Usage: busgame [options]
           --headless             run without a window (fixed 1/60 s steps, as fast as possible)
@@ -32,7 +34,7 @@ public sealed class Options
           --script FILE          play scripted input from FILE (see README)
           --screenshot FILE      window only: save a PNG of the window ...
           --screenshot-at S      ... at game time S (default 3)
-          --width W, --height H  window size (default 1280x720)
+          --width W, --height H  window size, W from 160 to 16384 and H from 120 to 16384 (default 1280x720)
           --fullscreen           start full screen (F11 toggles)
           --msaa                 ask for 4x multisampling (off by default; some virtual screens reject it)
           --no-vsync             do not wait for the display's refresh
@@ -61,16 +63,25 @@ public sealed class Options
                 ? v : throw new ArgumentException($"{a} needs a non-negative number");
             int I(int min) => int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min
                 ? v : throw new ArgumentException($"{a} needs a whole number of at least {min}");
+            int Size(int min) => int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min && v <= MaxSize
+                ? v : throw new ArgumentException($"{a} needs a whole number from {min} to {MaxSize}");
+            string FileName()
+            {
+                string v = Next();
+                if (v.Length == 0) throw new ArgumentException($"{a} needs a file or folder name, not an empty one");
+                if (v.Contains('\0')) throw new ArgumentException($"{a}: the name holds a NUL byte");
+                return v;
+            }
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
                 case "--seconds": o.Seconds = F(); break;
-                case "--data-dir": o.DataDir = Next(); break;
-                case "--script": o.Script = Next(); break;
-                case "--screenshot": o.Screenshot = Next(); break;
+                case "--data-dir": o.DataDir = FileName(); break;
+                case "--script": o.Script = FileName(); break;
+                case "--screenshot": o.Screenshot = FileName(); break;
                 case "--screenshot-at": o.ScreenshotAt = F(); break;
-                case "--width": o.Width = I(160); break;
-                case "--height": o.Height = I(120); break;
+                case "--width": o.Width = Size(MinWidth); break;
+                case "--height": o.Height = Size(MinHeight); break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--msaa": o.Msaa = true; break;
                 case "--no-vsync": o.NoVsync = true; break;

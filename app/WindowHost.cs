@@ -26,6 +26,8 @@ public static class WindowHost
         var renderer = new SceneRenderer();
         var overlays = new WindowOverlays();
         var input = new WindowInput();
+        // While the window is open the game decides whether the screen may sleep (the start scene says never).
+        var awake = ScreenAwake.ForThisSystem(Title);
         renderer.Load();
         // Overlays that exist already (the interface of the first scene) get their fonts before the first frame.
         overlays.Refresh(world);
@@ -37,15 +39,17 @@ public static class WindowHost
         long frames = 0;
         bool shotTaken = false;
         int exitCode = 0;
+        using var signals = new StopSignals();
         try
         {
-            while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !world.QuitRequested && !signals.StopRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
 
                 long t0 = Stopwatch.GetTimestamp();
                 input.Feed(world.Input);
                 world.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                awake.Apply(Screen.SleepTimeout);
                 audio?.Update(world);
                 overlays.Refresh(world);
 
@@ -85,10 +89,12 @@ public static class WindowHost
         {
             overlays.Closing(world);
             world.Shutdown();
+            awake.Dispose();
             audio?.Close();
             renderer.Unload();
             Raylib.CloseWindow();
         }
+        signals.LogIfStopped();
         long n = Math.Max(1, frames);
         Log.Info($"window run ended at {world.Time.UnscaledElapsed:0.00} s after {world.Time.FrameCount} frames "
             + $"(per frame: step {stepMs / n:0.0} ms, scene {sceneMs / n:0.0} ms, overlays {overlayMs / n:0.0} ms, present {presentMs / n:0.0} ms)");

@@ -88,7 +88,9 @@ public sealed class ScriptedInput : IWorldSystem
                 "type" => new TypeText(ln, rest),
                 "mouse" => Fun(() => { Need(2); return new MoveMouse(ln, Num(args[0]), Num(args[1])); }),
                 "tap" => Fun(() => { Need(2); return new Tap(ln, Num(args[0]), Num(args[1])); }),
-                "screenshot" => rest.Length > 0 ? new Screenshot(ln, rest) : throw new FormatException($"line {ln}: 'screenshot' needs a file"),
+                "screenshot" => rest.Length == 0 ? throw new FormatException($"line {ln}: 'screenshot' needs a file")
+                    : rest.Contains('\0') ? throw new FormatException($"line {ln}: the file name holds a NUL byte")
+                    : new Screenshot(ln, rest),
                 "quit" => new Quit(ln),
                 _ => throw new FormatException($"line {ln}: unknown step '{w[0]}'"),
             });
@@ -102,7 +104,9 @@ public sealed class ScriptedInput : IWorldSystem
     {
         if (name.Length == 1 && char.IsAsciiLetterOrDigit(name[0]))
             return char.IsAsciiDigit(name[0]) ? Key.Zero + (name[0] - '0') : Key.A + (char.ToUpperInvariant(name[0]) - 'A');
-        if (Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k != Key.None) return k;
+        // Names only: Enum.TryParse would also take a number ("99999") or a list ("A,B") as a key.
+        if (name.Length > 0 && char.IsAsciiLetter(name[0]) && name.All(char.IsAsciiLetterOrDigit)
+            && Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k != Key.None) return k;
         throw new FormatException($"line {line}: unknown key '{name}'");
     }
 

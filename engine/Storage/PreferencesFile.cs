@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace BusGame.Engine;
@@ -107,16 +109,40 @@ internal sealed class PreferencesFile
         return names.Count > Shown ? $"{list} and {names.Count - Shown} more" : list;
     }
 
-    public static PreferencesFileModel ToModel(IEnumerable<KeyValuePair<string, Value>> values)
+    private static readonly JsonWriterOptions WriterOptions = new()
     {
-        var entries = new Dictionary<string, PreferencesEntryModel>(StringComparer.Ordinal);
-        foreach (var (key, v) in values)
-            entries[key] = v.Kind switch
+        Indented = true,
+        // Text stays readable: Chinese names are not escaped.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>
+    /// The file's bytes: <c>{"format":1,"values":{"key":{"i":5},"other":{"f":"1.5"},"name":{"s":"text"}}}</c>.
+    /// Floats are text so that NaN and the infinities round-trip. Written straight to a JSON writer: no
+    /// serializer to set up, which keeps the first save of a run (on a scene load) well under a millisecond.
+    /// </summary>
+    public static byte[] Write(IEnumerable<KeyValuePair<string, Value>> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>(4096);
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("format", FormatVersion);
+            w.WriteStartObject("values");
+            foreach (var (key, v) in values)
             {
-                Kind.Int => new() { I = v.I },
-                Kind.Float => new() { F = v.F.ToString("R", CultureInfo.InvariantCulture) },
-                _ => new() { S = v.S },
-            };
-        return new() { Format = FormatVersion, Values = entries };
+                w.WriteStartObject(key);
+                switch (v.Kind)
+                {
+                    case Kind.Int: w.WriteNumber("i", v.I); break;
+                    case Kind.Float: w.WriteString("f", v.F.ToString("R", CultureInfo.InvariantCulture)); break;
+                    default: w.WriteString("s", v.S); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace BusGame.Engine;
 
 /// <summary>
@@ -79,21 +77,21 @@ public sealed class PreferencesStore : IDisposable
         if (kind == FileKind.Kind.Missing) return;
         if (kind is not (FileKind.Kind.Regular or FileKind.Kind.Unknown))
         {
-            StopSaving($"{path} is {FileKind.Describe(kind)}, not a settings file; it is left alone");
+            StopSaving($"Saved settings: {path} is {FileKind.Describe(kind)}, not a file the game can use; it is left alone");
             return;
         }
         byte[] bytes;
         try { bytes = ReadFile(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"saved settings in {path} cannot be read ({e.Message}); the file is left as it is");
+            StopSaving($"Saved settings in {path} cannot be read ({e.Message}); the file is left as it is");
             return;
         }
 
         var file = PreferencesFile.Parse(bytes);
         if (file.NewerFormat is { } newer)
         {
-            StopSaving($"saved settings in {path} are in format {newer}, newer than this build reads ({PreferencesFile.FormatVersion}); the file is kept as it is");
+            StopSaving($"Saved settings in {path} are in format {newer}, newer than this build reads ({PreferencesFile.FormatVersion}); the file is kept as it is");
             return;
         }
         foreach (var (key, v) in file.Values) values[key] = v;
@@ -103,7 +101,7 @@ public sealed class PreferencesStore : IDisposable
         string? aside = KeepCopy(path, bytes, out string? copyError);
         if (aside is null)
         {
-            StopSaving($"saved settings in {path} are damaged ({problems}) and no copy could be kept ({copyError}); the file is left as it is");
+            StopSaving($"Saved settings in {path} are damaged ({problems}) and no copy could be kept ({copyError}); the file is left as it is");
             return;
         }
         DamagedFileKeptAs = aside;
@@ -112,7 +110,8 @@ public sealed class PreferencesStore : IDisposable
         if (values.Count == 0)
             Log.Error($"Saved settings in {path} could not be read ({problems}); kept as {aside}, starting from defaults");
         else
-            Log.Warning($"Saved settings in {path} were partly damaged ({problems}); kept as {aside}; the other {values.Count} values were read");
+            Log.Warning($"Saved settings in {path} were partly damaged ({problems}); kept as {aside}; "
+                + (values.Count == 1 ? "the other value was read" : $"the other {values.Count} values were read"));
     }
 
     /// <summary>Said once, at start: from here on nothing is written.</summary>
@@ -207,7 +206,7 @@ public sealed class PreferencesStore : IDisposable
             if (!IsDirty) return true;
             if (FilePath is null) { IsDirty = false; return true; }
             if (NotSavingBecause is not null) return false;
-            bytes = JsonSerializer.SerializeToUtf8Bytes(PreferencesFile.ToModel(values), PreferencesJson.Writer.PreferencesFileModel);
+            bytes = PreferencesFile.Write(values);
             IsDirty = false;
         }
         try

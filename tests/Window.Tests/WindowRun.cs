@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace BusGame.Window.Tests;
@@ -36,24 +35,9 @@ public static class WindowRun
     public static Result Run(params string[] args)
     {
         RequireDisplay();
-        string dll = Path.Combine(AppContext.BaseDirectory, "busgame.dll");
-        Assert.True(File.Exists(dll), $"busgame.dll is not beside the tests ({dll})");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(dll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var output = new System.Text.StringBuilder();
-        p.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(TimeOut))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"busgame did not exit within {TimeOut.TotalSeconds} s\n{output}");
-        }
-        p.WaitForExit();
-        lock (output) return new Result(p.ExitCode, output.ToString());
+        using var game = GameProcess.Start(args);
+        int code = game.WaitForExit(TimeOut);
+        return new Result(code, game.Output + "\n");
     }
 
     public static void RequireDisplay()
