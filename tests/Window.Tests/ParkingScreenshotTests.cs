@@ -36,12 +36,12 @@ public class ParkingScreenshotTests
         string dir = WindowRun.NewTempDir(), data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
         string first = Path.Combine(dir, "x1.png"), third = Path.Combine(dir, "x3.png"), script = Path.Combine(dir, "script.txt");
-        // Ads stay on, so the menu's banner is up; the two interstitials on the way are closed when they may be.
+        // Ads stay on, so the menu's banner is up; this early in a session the channel shows no interstitial.
         File.WriteAllLines(script, new[]
         {
             "click AdPrivacyOk", "wait 0.5", "click playmenu", "wait 0.3", "click carselectionplay", "wait 0.3",
-            "click Mode2", "click ModeSelect", "wait 2.5", "click AdClose", "wait 0.3",
-            "click LevelPlay2", "wait 2.5", "click AdClose", "wait 6.5",
+            "click Mode2", "click ModeSelect", "wait 0.3",
+            "click LevelPlay2", "wait 6.5",
             "hold W 1", "wait 0.3", "screenshot " + first, "wait 0.1", "press Three", "wait 0.3", "screenshot " + third, "wait 0.1", "quit",
         });
         var run = WindowRun.Run("--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "40");
