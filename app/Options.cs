@@ -22,6 +22,7 @@ public sealed class Options
     public bool Help { get; set; }
     public bool Bench { get; set; }
     public bool BenchDraw { get; set; }
+    public bool BenchRace { get; set; }
 
     public const string Usage = """
         Usage: busgame [options]
@@ -39,6 +40,7 @@ public sealed class Options
           --seed N               seed the game's random source
           --memory-mb N          report N MB of system memory to the game
           --bench                measure stepping and scene loads, print the results and exit
+          --bench-race           drive every race by keys at two paces, print places and AI step costs, and exit
           --bench-draw           open the window, draw a city-sized test scene for 600 frames, print frame times
           --help                 show this text
         """;
@@ -77,6 +79,7 @@ public sealed class Options
                 case "--memory-mb": o.MemoryMb = I(0); break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
+                case "--bench-race": o.BenchRace = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}' (see --help)");
             }

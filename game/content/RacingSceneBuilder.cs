@@ -324,6 +324,9 @@ public static class RacingSceneBuilder
             c.ExternalInput = true;
             var ai = bus.AddComponent<AIDriver>();
             ai.TargetSpeed = RacingLevels.OpponentSpeeds[i];
+            // Racers take bends as hard as a bus holds the road and use the road's width to pass.
+            ai.CornerGrip = RacingLevels.OpponentGrip[i];
+            ai.PassingRoom = RacingLevels.RoadWidth / 2 - 4;
             ai.Enabled = false;
             bus.AddComponent<decreasesped>();
             var pm = bus.AddComponent<PositionManager>();

@@ -29,7 +29,7 @@ public class RaceFinishTests
         f.Place(f.Bus).position = 2;
         f.Cross(f.Bus);
         Assert.False(f.RM.Gamepaly_panel!.ActiveSelf);
-        Assert.False(f.Place(second).Enabled);
+        Assert.False(f.Place(second).calculatePosition);
         Assert.Equal(new[] { RacingLevels.OpponentNames[0], RacingManager.PlayerRowName, RacingLevels.OpponentNames[2] },
             f.RM.levelcompNames.Take(3).Select(t => t.Value));
         Assert.Equal(FinishTriggerRacing.PlayerRowColor, f.RM.levelcompNames[1].Color);
