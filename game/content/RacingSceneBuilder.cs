@@ -46,8 +46,8 @@ public static class RacingSceneBuilder
         // The intro view of the countdown: placed on the player's bus, it looks back at the bus from ahead and draws over the chase view until the go sign.
         rm.startCamObj = new SceneObject("StartCamera");
         var intro = new SceneObject("IntroView", rm.startCamObj.Transform);
-        intro.Transform.LocalPosition = new(7, 4, 17);
-        intro.Transform.LocalRotation = MathUtil.FromEuler(10, MathF.Atan2(-7, -17) * MathUtil.Rad2Deg, 0);
+        intro.Transform.LocalPosition = new(2, 3.5f, 13);
+        intro.Transform.LocalRotation = MathUtil.FromEuler(8, 180 + MathF.Atan2(2, 13) * MathUtil.Rad2Deg, 0);
         var introCam = intro.AddComponent<Camera>();
         introCam.Depth = 1;
         introCam.FarClipPlane = 400;
@@ -59,7 +59,7 @@ public static class RacingSceneBuilder
         map.AddComponent<minimapCam>();
         var minimap = map.AddComponent<Minimap>();
         minimap.Viewport = (0.8f, 0.2f, 0.18f, 0.3f);
-        minimap.ViewSize = 160;
+        minimap.ViewSize = 120;
         rm.MapItems = map;
         map.SetActive(false); // shown with the HUD when the start hold ends
 
@@ -307,6 +307,7 @@ public static class RacingSceneBuilder
         for (int i = 0; i < MenuBusModels.Count; i++)
         {
             var bus = Bus("PlayerBus" + i, "Player", i, out var marker);
+            MapMarker(bus, Color.FromHex("#27E0FF"));
             bus.AddComponent<Player>();
             bus.AddComponent<breakk>().coinparticle = coinSparkle;
             bus.AddComponent<lvlcmpltdcameras>();
@@ -320,6 +321,7 @@ public static class RacingSceneBuilder
         for (int i = 0; i < MenuBusModels.Count; i++)
         {
             var bus = Bus("Opponent" + i, "opponent", (i + 2) % MenuBusModels.Count, out var marker);
+            MapMarker(bus, Color.FromHex("#FF3B30"));
             var c = bus.GetComponent<BusController>()!;
             c.ExternalInput = true;
             var ai = bus.AddComponent<AIDriver>();
@@ -338,6 +340,18 @@ public static class RacingSceneBuilder
             bus.SetActive(false);
             rm.AIBuses.Add(bus);
         }
+    }
+
+    /// <summary>A bright panel on a racer's roof, so the minimap (looking straight down) shows who is where.</summary>
+    private static void MapMarker(SceneObject bus, Color color)
+    {
+        var roof = bus.GetComponentsInChildren<ShapeRenderer>().First(r => r.SceneObject.Name == "Roof");
+        var size = bus.GetComponent<BoxCollider>()!.Size;
+        var m = new SceneObject("MapMarker", bus.Transform);
+        m.Transform.Position = roof.Transform.Position + new Vector3(0, roof.Size.Y / 2 + 0.02f, 0);
+        var r = m.AddComponent<ShapeRenderer>();
+        r.Size = new(size.X * 0.8f, 0.03f, size.Z * 0.7f);
+        r.Material = new Material(color) { Unlit = true };
     }
 
     /// <summary>A racing bus; <paramref name="marker"/> becomes the first child, the place marker floating above it.</summary>

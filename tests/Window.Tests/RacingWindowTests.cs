@@ -23,4 +23,35 @@ public class RacingWindowTests
         Assert.True(p.Share(0.02, 0.03, 0.3, 0.15, HudCard) > 0.3, "no status card");
         Assert.True(p.Share(0.4, 0.82, 0.6, 0.97, HudCard) > 0.3, "no speedometer");
     }
+
+    private static bool MapMarkerCyan(byte r, byte g, byte b) => r < 90 && g > 180 && b > 200;
+    private static bool BannerBlue(byte r, byte g, byte b) => r < 50 && g is > 70 and < 110 && b is > 140 and < 180;
+
+    [Fact]
+    public void After_the_go_sign_the_minimap_shows_the_track_and_the_player_and_the_hud_sits_above_the_banner()
+    {
+        // Into the first race through the menu, so the menu's banner is up; each step's interstitial is closed.
+        string dir = WindowRun.NewTempDir(), data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"format\":1,\"values\":{\"PNENTERED\":{\"i\":1},\"Mode4Lock\":{\"i\":0},\"Firstopen\":{\"i\":1}}}");
+        string shot = Path.Combine(dir, "race.png"), script = Path.Combine(dir, "script.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "wait 1", "click AdPrivacyOk", "wait 0.5",
+            "click playmenu", "wait 2.5", "click AdClose", "wait 0.4",
+            "click carselectionplay", "wait 0.5", "click Mode4", "wait 0.3", "click ModeSelect", "wait 2.5", "click AdClose", "wait 0.4",
+            "click Level4_1", "wait 0.3", "click LevelPlay4", "wait 2.5", "click AdClose",
+            "wait 11", "hold W 3", "screenshot " + shot, "quit",
+        });
+        var run = WindowRun.Run("--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "60");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.DoesNotContain("script:", run.Output);
+        var p = Picture.Load(shot);
+        Assert.True(p.Share(0.82, 0.21, 0.96, 0.49, Asphalt) > 0.1, "no track on the minimap");
+        double marker = p.Share(0.86, 0.28, 0.92, 0.42, MapMarkerCyan);
+        Assert.True(marker > 0.002, $"no player marker in the middle of the minimap ({marker:0.0000}, {shot})");
+        Assert.True(p.Share(0, 0.93, 1, 1, BannerBlue) > 0.5, "no banner along the bottom");
+        Assert.True(p.Share(0.4, 0.74, 0.6, 0.86, HudCard) > 0.3, "no speedometer above the banner");
+        Assert.True(p.Share(0.36, 0.93, 0.64, 1, HudCard) < 0.02, "HUD drawn under the banner");
+    }
 }
