@@ -226,9 +226,9 @@ public sealed class AIDriver : Component
     private bool TryPass(BusController self, Vector3 pos, float yaw, Vector2 blocker)
     {
         float away = blocker.X > 0 ? -1 : 1;
-        foreach (float sign in new[] { away, -away })
+        for (int attempt = 0; attempt < 2; attempt++)
         {
-            float lane = sign * PassingRoom;
+            float lane = (attempt == 0 ? away : -away) * PassingRoom;
             // Already there, or the lane is free of every other bus from just behind us to the end of the box.
             if (MathF.Abs(blocker.X - (lane - offset)) < LaneHalfWidth) continue;
             bool free = true;

@@ -151,7 +151,10 @@ public static class RacingSceneBuilder
             Burst(fireworks, 24, 3f, Color.FromHex("#FFD54A"), Color.FromHex("#E0533F"), Color.FromHex("#3C7BE0"), Color.White);
             fireworks.SetActive(false);
             finish.ParticleEffects = fireworks;
-            HornZone(t, new(0, RacingLevels.HalfSize(n).Z));
+            // A horn arch across the middle of the north, east and south straights.
+            HornZone(t, new(0, hz), alongX: true);
+            HornZone(t, new(hx, 0), alongX: false);
+            HornZone(t, new(0, -hz), alongX: true);
             var pivot = new SceneObject("RotationPoint", t) { Tag = "rotationpoint" };
             pivot.Transform.LocalPosition = new(-hx + 40, 1, -8);
             rm.levelsObjs.Add(track);
@@ -259,18 +262,20 @@ public static class RacingSceneBuilder
     }
 
     /// <summary>An arch across the track; the horn sounds as the player's bus leaves it.</summary>
-    private static void HornZone(Transform track, Vector2 at)
+    private static void HornZone(Transform track, Vector2 at, bool alongX)
     {
         var zone = new SceneObject("HornZone", track) { Tag = "horn" };
         zone.Transform.LocalPosition = new(at.X, 0, at.Y);
+        float w = RacingLevels.RoadWidth;
         var trigger = zone.AddComponent<BoxCollider>();
-        trigger.Size = new(6, 4, RacingLevels.RoadWidth);
+        trigger.Size = alongX ? new(6, 4, w) : new(w, 4, 6);
         trigger.IsTrigger = true;
         zone.AddComponent<PlayerBusHorn>();
-        float w = RacingLevels.RoadWidth;
-        Box(zone.Transform, "ArchL", new(at.X, 3, at.Y - w / 2 - 1), new(0.6f, 6, 0.6f), Color.FromHex("#3C7BE0"));
-        Box(zone.Transform, "ArchR", new(at.X, 3, at.Y + w / 2 + 1), new(0.6f, 6, 0.6f), Color.FromHex("#3C7BE0"));
-        Box(zone.Transform, "ArchTop", new(at.X, 6.2f, at.Y), new(0.8f, 0.8f, w + 3), Color.FromHex("#FFD54A"));
+        // Posts either side of the road and a bar across it.
+        Vector3 across = alongX ? Vector3.UnitZ : Vector3.UnitX, mid = new(at.X, 0, at.Y);
+        Box(zone.Transform, "ArchL", mid - across * (w / 2 + 1) + new Vector3(0, 3, 0), new(0.6f, 6, 0.6f), Color.FromHex("#3C7BE0"));
+        Box(zone.Transform, "ArchR", mid + across * (w / 2 + 1) + new Vector3(0, 3, 0), new(0.6f, 6, 0.6f), Color.FromHex("#3C7BE0"));
+        Box(zone.Transform, "ArchTop", mid + new Vector3(0, 6.2f, 0), alongX ? new(0.8f, 0.8f, w + 3) : new(w + 3, 0.8f, 0.8f), Color.FromHex("#FFD54A"));
     }
 
     private static void BuildAudio(RacingManager rm)

@@ -11,8 +11,11 @@ public class RacePlaythroughTests
     /// Drives <paramref name="level"/> by keys at the given pace until every racer has crossed; returns the racers in
     /// the order they were seen to cross the line heading north after going round the far side of the loop.
     /// </summary>
-    private static List<SceneObject> Race(RacingFixture f, float cruise, float grip)
+    private static List<SceneObject> Race(RacingFixture f, float cruise, float grip) => Race(f, cruise, grip, out _);
+
+    private static List<SceneObject> Race(RacingFixture f, float cruise, float grip, out float rivalTop)
     {
+        rivalTop = 0;
         var rm = f.RM;
         var driver = new RaceKeyDriver(f.World, f.Bus.GetComponent<BusController>()!, SceneObject.FindFirst<WaypointContainer>()!) { CruiseKmh = cruise, CornerGrip = grip };
         var racers = rm.Aicarsonplay.Append(f.Bus).ToList();
@@ -27,6 +30,7 @@ public class RacePlaythroughTests
         {
             if (t > breakk.HoldSeconds && !crossed.Contains(f.Bus)) driver.Step(); else driver.Release();
             f.World.Step(World.FixedStepSeconds);
+            foreach (var ai in rm.Aicarsonplay) rivalTop = MathF.Max(rivalTop, ai.GetComponent<BusController>()!.Speed);
             foreach (var r in racers)
             {
                 var p = Front(r);
@@ -67,8 +71,10 @@ public class RacePlaythroughTests
     public void A_flat_out_race_ends_with_the_places_in_crossing_order(int level)
     {
         using var f = new RacingFixture().Load(level, progress: level - 1);
-        var crossed = Race(f, cruise: 200, grip: 7);
+        var crossed = Race(f, cruise: 200, grip: 7, out float rivalTop);
         AssertResultFollows(f, crossed);
+        // On the longer tracks the straights are long enough for rivals to reach the speeds where they get slowed.
+        if (level >= 7) Assert.True(rivalTop > decreasesped.SlowFrom, $"rivals topped out at {rivalTop:0} km/h");
         if (level < RacingLevels.Count) Assert.Equal(level, SettingsStore.GetInt(PrefKeys.Racinglevels));
     }
 
