@@ -179,7 +179,9 @@ public static class BenchRace
     /// <summary>Step time with many AI buses on one loop among 500 static colliders; the traffic check should grow linearly.</summary>
     private static void TrafficScaling()
     {
-        foreach (int n in new[] { 50, 100, 200, 500 })
+        bool first = true;
+        // The first size runs twice: its first pass only warms up the code.
+        foreach (int n in new[] { 50, 50, 100, 200, 500 })
         {
             VehicleSettings.Reset();
             var world = new World();
@@ -187,8 +189,9 @@ public static class BenchRace
             world.Scenes.LoadNow("bench-traffic");
             for (int i = 0; i < 120; i++) world.Step(World.FixedStepSeconds);
             var sw = Stopwatch.StartNew();
-            const int frames = 600;
+            const int frames = 1200;
             for (int i = 0; i < frames; i++) world.Step(World.FixedStepSeconds);
+            if (first) { first = false; continue; }
             Console.WriteLine($"traffic: {n} AI buses, 500 static colliders: {sw.Elapsed.TotalMilliseconds / frames:0.000} ms per step");
         }
         VehicleSettings.Reset();

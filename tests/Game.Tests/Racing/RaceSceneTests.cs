@@ -21,16 +21,20 @@ public class RaceSceneTests
         var coins = SceneObject.FindAll<CircleCollider>().Where(c => c.Tag == "coin").Select(c => c.SceneObject).ToList();
         Assert.True(coins.Count >= 10, $"{coins.Count} coins on the track");
         var coin = coins[0];
+        // The bus is longer than the gap between coins, so it may take a neighbour with it: count what went.
+        int paid = 50;
         for (int pass = 0; pass < 2; pass++)
         {
             f.Bus.Transform.Position = coin.Transform.Position with { Y = 0 };
             f.Run(0.1f);
             f.Bus.Transform.Position = coin.Transform.Position + new Vector3(40, -coin.Transform.Position.Y, 0);
             f.Run(0.1f);
+            if (pass == 0) paid += 100 * coins.Count(c => !c.ActiveSelf);
+            Assert.False(coin.ActiveSelf);
+            Assert.Equal(paid, f.Coins);
+            Assert.Equal(paid.ToString(), f.RM.cashtext!.Value);
         }
-        Assert.False(coin.ActiveSelf);
-        Assert.Equal(150, f.Coins);
-        Assert.Equal("150", f.RM.cashtext!.Value);
+        Assert.InRange(paid, 150, 250);
         Assert.NotNull(SceneObject.Find("CoinSparkle(Clone)") ?? SceneObject.Find("CoinSparkle"));
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
