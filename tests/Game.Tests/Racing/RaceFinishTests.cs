@@ -39,8 +39,11 @@ public class RaceFinishTests
         Assert.False(f.RM.QOBCam!.GetComponent<ChaseCamera>()!.Enabled);
         Assert.True(f.RM.QOBCaminner!.GetComponent<finalrotate>()!.Enabled);
         f.Run(0.5f);
+        // The orbit circles the parked bus, which stays in front of the camera.
         var pivot = SceneObject.FindWithTag("rotationpoint")!.Transform.Position;
         Assert.Equal(13f, System.Numerics.Vector3.Distance(pivot, f.RM.QOBCaminner.Transform.Position), 2);
+        Assert.True(System.Numerics.Vector3.Distance(pivot, f.Bus.Transform.Position) < 2, $"orbit centre {pivot}, bus at {f.Bus.Transform.Position}");
+        Assert.NotNull(f.RM.QOBCaminner.WorldToScreenPoint(f.Bus.Transform.Position, 1280, 720));
 
         f.Cross(second);
         Assert.Equal(slots.GetChild(2).Position, second.Transform.Position);

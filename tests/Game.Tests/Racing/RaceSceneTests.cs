@@ -116,4 +116,39 @@ public class RaceSceneTests
         float bannerTop = nodes[0].Canvas.ScreenToCanvas(new Vector2(0, 720 - Vanta.Sdk.AdScreens.BannerHeight)).Y;
         Assert.All(nodes, n => Assert.True(n.Rect.Bottom <= bannerTop, $"{n.Object.Name} reaches {n.Rect.Bottom}, the banner starts at {bannerTop}"));
     }
+
+    [Fact]
+    public void On_the_result_panel_the_reward_column_keeps_clear_of_the_standings()
+    {
+        using var f = Started();
+        f.RM.Levelcomplete_panel!.SetActive(true);
+        f.RM.LCposSprites!.SetActive(true);
+        foreach (var n in f.RM.numbers) n.SetActive(true);
+        var nodes = UiSystem.For(f.World).Layout();
+        var table = f.RM.LCposSprites.Transform.Parent!;
+        static bool Under(Transform t, Transform root) { for (var p = t; p is not null; p = p.Parent) if (p == root) return true; return false; }
+        var rows = nodes.Where(n => Under(n.Object.Transform, table) && n.Object.Transform != table).ToList();
+        var reward = nodes.Where(n => n.Object.Name is "Reward" or "RewardLabel" or "wvdblereward").ToList();
+        Assert.Equal(3, reward.Count);
+        Assert.NotEmpty(rows);
+        foreach (var r in reward)
+            foreach (var row in rows)
+                Assert.False(r.Rect.X < row.Rect.Right && row.Rect.X < r.Rect.Right && r.Rect.Y < row.Rect.Bottom && row.Rect.Y < r.Rect.Bottom,
+                    $"{r.Object.Name} {r.Rect} overlaps {row.Object.Name} {row.Rect}");
+    }
+
+    [Fact]
+    public void The_name_card_leaves_the_countdown_in_view()
+    {
+        using var f = new RacingFixture().Load(1);
+        var names = SceneObject.FindFirst<Playername>()!;
+        names.playernamepanel!.SetActive(true);
+        var go = SceneObject.FindFirst<GOAnimation>()!;
+        foreach (var o in new[] { go.path1, go.path2, go.path3, go.goo }) o!.SetActive(true);
+        var nodes = UiSystem.For(f.World).Layout();
+        var card = nodes.Single(n => n.Object.Name == "playernamepanel_card").Rect;
+        foreach (var sign in nodes.Where(n => n.Object == go.path1 || n.Object == go.path2 || n.Object == go.path3 || n.Object == go.goo))
+            Assert.False(sign.Rect.X < card.Right && card.X < sign.Rect.Right && sign.Rect.Y < card.Bottom && card.Y < sign.Rect.Bottom,
+                $"{sign.Object.Name} {sign.Rect} is under the name card {card}");
+    }
 }
