@@ -329,6 +329,8 @@ public static class RacingSceneBuilder
             MapMarker(bus, Color.FromHex("#FF3B30"));
             var c = bus.GetComponent<BusController>()!;
             c.ExternalInput = true;
+            // A stronger engine lets a rival reach its race speed on every track's straights, where the slow-down band catches it.
+            c.MaxEngineTorque = 5000;
             var ai = bus.AddComponent<AIDriver>();
             ai.TargetSpeed = RacingLevels.OpponentSpeeds[i];
             // Racers take bends as hard as a bus holds the road and use the road's width to pass.

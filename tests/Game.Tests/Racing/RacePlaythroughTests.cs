@@ -74,7 +74,7 @@ public class RacePlaythroughTests
         var crossed = Race(f, cruise: 200, grip: 7, out float rivalTop);
         AssertResultFollows(f, crossed);
         // On the longer tracks the straights are long enough for rivals to reach the speeds where they get slowed.
-        if (level >= 7) Assert.True(rivalTop > decreasesped.SlowFrom, $"rivals topped out at {rivalTop:0} km/h");
+        if (level >= 5) Assert.True(rivalTop > decreasesped.SlowFrom, $"rivals topped out at {rivalTop:0} km/h");
         if (level < RacingLevels.Count) Assert.Equal(level, SettingsStore.GetInt(PrefKeys.Racinglevels));
     }
 
