@@ -67,18 +67,24 @@ public class RaceSceneTests
     }
 
     [Fact]
-    public void The_engine_button_stops_and_starts_the_bus_and_the_hand_points_at_it_while_off()
+    public void Enter_works_the_engine_button_and_the_hand_points_at_it_while_the_engine_is_off()
     {
         using var f = Started();
-        var button = f.RM.killstartenginebtn!.SceneObject.GetComponent<EngineButton>()!;
         var bus = f.Bus.GetComponent<BusController>()!;
+        void Enter()
+        {
+            f.World.Input.SetKey(Key.Enter, true);
+            f.World.Step(World.FixedStepSeconds);
+            f.World.Input.SetKey(Key.Enter, false);
+            f.World.Step(World.FixedStepSeconds);
+        }
         Assert.True(bus.EngineRunning);
         Assert.False(f.RM.Startbhand!.ActiveSelf);
-        button.Toggle();
+        Enter();
         Assert.False(bus.EngineRunning);
         Assert.True(f.RM.Startbhand.ActiveSelf);
-        Assert.Same(f.RM.startsprite, f.RM.killstartenginebtn.Sprite);
-        button.Toggle();
+        Assert.Same(f.RM.startsprite, f.RM.killstartenginebtn!.Sprite);
+        Enter();
         Assert.True(bus.EngineRunning);
         Assert.False(f.RM.Startbhand.ActiveSelf);
         Assert.Same(f.RM.killsprite, f.RM.killstartenginebtn.Sprite);
