@@ -23,6 +23,7 @@ public sealed class Options
     public bool Bench { get; set; }
     public bool BenchDraw { get; set; }
     public bool BenchScenes { get; set; }
+    public bool BenchRace { get; set; }
 
     public const int MinWidth = 160, MinHeight = 120, MaxSize = 16384;
 
@@ -42,6 +43,7 @@ public sealed class Options
           --seed N               seed the game's random source
           --memory-mb N          report N MB of system memory to the game
           --bench                measure stepping and scene loads, print the results and exit
+          --bench-race           drive every race by keys at two paces, print places and AI step costs, and exit
           --bench-draw           open the window, draw a city-sized test scene for 600 frames, print frame times
           --bench-scenes         open the window, play every scene uncapped beside an empty frame, print one table
           --help                 show this text
@@ -91,6 +93,7 @@ public sealed class Options
                 case "--bench": o.Bench = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
                 case "--bench-scenes": o.BenchScenes = true; break;
+                case "--bench-race": o.BenchRace = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}' (see --help)");
             }

@@ -15,6 +15,7 @@ public static class Program
         }
         if (options.Help) { Console.WriteLine(Options.Usage); return 0; }
         if (options.Bench) return Bench.Run();
+        if (options.BenchRace) return BenchRace.Run();
         if (options.BenchDraw) return WindowBench.Run(options);
         if (options.BenchScenes) return BenchScenes.Run(options);
 

@@ -513,6 +513,29 @@ public sealed class PhysicsWorld : IWorldSystem
         return true;
     }
 
+    private List<Rigidbody>? overlapInto;
+    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? overlapReport;
+
+    /// <summary>
+    /// The rigid bodies with a solid collider whose bounds meet the ground-plane box from <paramref name="min"/> to
+    /// <paramref name="max"/> (X and Z; heights ignored), each once, found through the broadphase, so the cost
+    /// follows what is near the box rather than what is in the world. Bounds are padded a little: check exact shape.
+    /// </summary>
+    public void OverlapBox(Vector3 min, Vector3 max, List<Rigidbody> into)
+    {
+        EnsureBound();
+        into.Clear();
+        overlapInto = into;
+        overlapReport ??= fixture =>
+        {
+            if (!fixture.IsSensor && fixture.Tag is Collider { BoundTo: { } rb } && !overlapInto!.Contains(rb)) overlapInto.Add(rb);
+            return true;
+        };
+        var box = new nkast.Aether.Physics2D.Collision.AABB(new AVec(MathF.Min(min.X, max.X), MathF.Min(min.Z, max.Z)), new AVec(MathF.Max(min.X, max.X), MathF.Max(min.Z, max.Z)));
+        aether.QueryAABB(overlapReport, ref box);
+        overlapInto = null;
+    }
+
     void IWorldSystem.Shutdown(World world) => aether.Clear();
 
     // ---- ground-plane mapping ----

@@ -5,7 +5,9 @@ namespace BusGame.Engine;
 /// <summary>
 /// Drives the <see cref="BusController"/> on its object around a <see cref="WaypointContainer"/>: steers
 /// at a point a little ahead on the line, holds <see cref="TargetSpeed"/>, brakes in time for curves and
-/// keeps its distance from a bus ahead. While disabled it holds the bus on its brakes.
+/// keeps its distance from a bus ahead, or, given <see cref="PassingRoom"/>, moves out beside the line to pass
+/// it when that side is clear. Buses ahead are found through the physics broadphase (a box in front of the bus),
+/// so the cost per driver does not grow with the number of buses. While disabled it holds the bus on its brakes.
 /// </summary>
 public sealed class AIDriver : Component
 {
@@ -14,6 +16,8 @@ public sealed class AIDriver : Component
     private bool placed;
     private float stuckFor;
     private float backingOff;
+    private float offset, targetOffset, clearFor;
+    private readonly List<Rigidbody> nearby = new();
 
     /// <summary>The track to follow; may be changed at run time (the driver heads for the nearest point ahead).</summary>
     public WaypointContainer? Waypoints
@@ -32,6 +36,10 @@ public sealed class AIDriver : Component
     public float PlannedBraking { get; set; } = 2.5f;
     /// <summary>Gap in world units below which a bus ahead makes this one slow down.</summary>
     public float FollowDistance { get; set; } = 45f;
+    /// <summary>How far beside the line (world units) the driver may move to pass a slower bus; 0 keeps it on the line.</summary>
+    public float PassingRoom { get; set; }
+    /// <summary>Current sideways offset from the line, positive to the right.</summary>
+    public float LaneOffset => offset;
     /// <summary>Distance to a waypoint that counts as having reached it.</summary>
     public float ReachRadius { get; set; } = 6f;
 
@@ -47,7 +55,7 @@ public sealed class AIDriver : Component
 
     public BusController? Bus => bus ??= GetComponent<BusController>();
 
-    protected override void OnCloned() { placed = false; stuckFor = backingOff = 0; }
+    protected override void OnCloned() { placed = false; stuckFor = backingOff = offset = targetOffset = clearFor = 0; }
 
     protected internal override void Awake()
     {
@@ -95,7 +103,10 @@ public sealed class AIDriver : Component
         float speed = b.Speed;
         float v = speed / 3.6f;
         float lookAhead = Math.Clamp(4f + v * 0.45f, 5f, 18f);
-        Vector3 aim = PointAhead(wp, pos, lookAhead);
+        Vector3 aim = PointAhead(wp, pos, lookAhead, out Vector3 lineDir);
+        // Passing: the aim point moves sideways with the lane offset, eased so the bus changes lane smoothly.
+        offset = MathUtil.MoveTowards(offset, targetOffset, 2.5f * Time.FixedDeltaTime);
+        if (offset != 0) aim += new Vector3(lineDir.Z, 0, -lineDir.X) * offset;
 
         // Pure pursuit: the arc through the aim point gives the wheel angle.
         float yaw = PhysicsWorld.Yaw(Transform.Rotation);
@@ -173,27 +184,69 @@ public sealed class AIDriver : Component
         return limit;
     }
 
-    /// <summary>Slows for the nearest bus ahead.</summary>
+    private const float LaneHalfWidth = 3.2f, BesideBehind = 14f;
+
+    /// <summary>
+    /// Slows for the nearest bus ahead in our lane, unless there is room to pass it: then the lane offset moves to
+    /// the clear side and that bus no longer counts. Back on the line once nothing has been near for a while.
+    /// </summary>
     private float TrafficLimit(BusController self, Vector3 pos, float yaw)
     {
         float limit = float.MaxValue;
-        foreach (var other in VehicleControls.Of(World).Buses)
+        Vector3 fwd = new(MathF.Sin(yaw), 0, MathF.Cos(yaw)), right = new(fwd.Z, 0, -fwd.X);
+        float reach = FollowDistance, side = MathF.Max(PassingRoom, 0) + 2 * LaneHalfWidth + reach * 0.3f;
+        Vector3 back = pos - fwd * BesideBehind, front = pos + fwd * reach;
+        Vector3 min = Vector3.Min(Vector3.Min(back - right * side, back + right * side), Vector3.Min(front - right * side, front + right * side));
+        Vector3 max = Vector3.Max(Vector3.Max(back - right * side, back + right * side), Vector3.Max(front - right * side, front + right * side));
+        PhysicsWorld.Of(World).OverlapBox(min, max, nearby);
+
+        bool anyNear = false;
+        for (int i = 0; i < nearby.Count; i++)
         {
-            if (other == self || !other.IsActiveAndEnabled) continue;
+            if (nearby[i].GetComponent<BusController>() is not { } other || other == self || !other.IsActiveAndEnabled) continue;
             Vector2 local = PhysicsWorld.ToLocal(other.Transform.Position - pos, yaw);
-            // A widening corridor ahead, so a leader turning into a bend stays in view.
-            if (local.Y <= 0 || local.Y > FollowDistance || MathF.Abs(local.X) > 3f + local.Y * 0.6f) continue;
+            if (local.Y < -BesideBehind || local.Y > reach) continue;
+            anyNear = true;
+            if (local.Y <= 0) continue;
+            // In the lane we are heading for; the corridor widens a little with distance, so a leader turning into a bend stays in view.
+            if (MathF.Abs(local.X - (targetOffset - offset)) > LaneHalfWidth + local.Y * 0.1f) continue;
+            float theirs = other.Speed / 3.6f;
+            if (PassingRoom > 0 && theirs < self.Speed / 3.6f + 1f && TryPass(self, pos, yaw, local)) continue;
             // Keep a bus length and a margin between centres; brake in time to match the other's speed there.
             float gap = local.Length() - 15f;
-            float theirs = other.Speed / 3.6f;
             float allowed = gap <= 0 ? 0 : MathF.Sqrt(theirs * theirs + 2f * 3f * gap) * 3.6f;
             limit = MathF.Min(limit, allowed);
         }
+        clearFor = anyNear ? 0 : clearFor + Time.FixedDeltaTime;
+        if (clearFor > 1.5f) targetOffset = 0;
         return limit;
     }
 
+    /// <summary>Picks the side of the line with no bus beside or ahead in it, away from the one being passed.</summary>
+    private bool TryPass(BusController self, Vector3 pos, float yaw, Vector2 blocker)
+    {
+        float away = blocker.X > 0 ? -1 : 1;
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            float lane = (attempt == 0 ? away : -away) * PassingRoom;
+            // Already there, or the lane is free of every other bus from just behind us to the end of the box.
+            if (MathF.Abs(blocker.X - (lane - offset)) < LaneHalfWidth) continue;
+            bool free = true;
+            for (int i = 0; i < nearby.Count && free; i++)
+            {
+                if (nearby[i].GetComponent<BusController>() is not { } other || other == self) continue;
+                Vector2 l = PhysicsWorld.ToLocal(other.Transform.Position - pos, yaw);
+                if (l.Y >= -BesideBehind && l.Y <= FollowDistance && MathF.Abs(l.X - (lane - offset)) < LaneHalfWidth) free = false;
+            }
+            if (!free) continue;
+            targetOffset = lane;
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The point <paramref name="distance"/> ahead along the line, from our projection on the nearest of the legs around the current waypoint.</summary>
-    private Vector3 PointAhead(WaypointContainer wp, Vector3 pos, float distance)
+    private Vector3 PointAhead(WaypointContainer wp, Vector3 pos, float distance, out Vector3 direction)
     {
         int best = CurrentWaypoint - 1;
         float bestD = float.MaxValue;
@@ -208,10 +261,12 @@ public sealed class AIDriver : Component
         }
         Vector3 at = bestPoint;
         int next = best + 1;
+        direction = Vector3.UnitZ;
         for (int guard = 0; guard <= wp.Count; guard++)
         {
             Vector3 target = wp[next];
             float leg = Flat(target - at).Length();
+            direction = leg > 1e-4f ? Flat(target - at) / leg : Vector3.UnitZ;
             if (leg >= distance) return at + (target - at) * (distance / MathF.Max(leg, 1e-4f));
             distance -= leg;
             at = target;

@@ -26,15 +26,37 @@ public sealed class WaypointContainer : Component
 
     public int Count => Points.Count;
 
-    public Vector3 this[int index] => Points[((index % Count) + Count) % Count].Position;
+    // World positions, read once a frame: every driver and racer asks for many points each step, and a
+    // transform's world position is worked out through its parents on every read.
+    private Vector3[] positions = Array.Empty<Vector3>();
+    private float[] toEnd = Array.Empty<float>();
+    private int readAtFrame = -1;
+
+    private Vector3[] Positions()
+    {
+        var pts = Points;
+        if (readAtFrame == Time.FrameCount && positions.Length == pts.Count) return positions;
+        if (positions.Length != pts.Count) { positions = new Vector3[pts.Count]; toEnd = new float[pts.Count]; }
+        for (int i = 0; i < pts.Count; i++) positions[i] = pts[i].Position;
+        for (int i = pts.Count - 2; i >= 0; i--) toEnd[i] = toEnd[i + 1] + Vector3.Distance(positions[i], positions[i + 1]);
+        readAtFrame = Time.FrameCount;
+        return positions;
+    }
+
+    public Vector3 this[int index]
+    {
+        get
+        {
+            var p = Positions();
+            return p[((index % p.Length) + p.Length) % p.Length];
+        }
+    }
 
     /// <summary>Length of the straight legs from <paramref name="from"/> to the last waypoint.</summary>
     public float DistanceToEnd(int from)
     {
-        float sum = 0;
-        var pts = Points;
-        for (int i = Math.Max(0, from); i < pts.Count - 1; i++) sum += Vector3.Distance(pts[i].Position, pts[i + 1].Position);
-        return sum;
+        Positions();
+        return toEnd.Length == 0 || from >= toEnd.Length ? 0 : toEnd[Math.Max(0, from)];
     }
 
     /// <summary>Index of the waypoint nearest a point on the ground.</summary>
@@ -42,10 +64,10 @@ public sealed class WaypointContainer : Component
     {
         int best = 0;
         float bestD = float.MaxValue;
-        var pts = Points;
-        for (int i = 0; i < pts.Count; i++)
+        var pts = Positions();
+        for (int i = 0; i < pts.Length; i++)
         {
-            var q = pts[i].Position;
+            var q = pts[i];
             float d = (q.X - p.X) * (q.X - p.X) + (q.Z - p.Z) * (q.Z - p.Z);
             if (d < bestD) { bestD = d; best = i; }
         }

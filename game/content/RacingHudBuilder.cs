@@ -198,7 +198,7 @@ public static class RacingHudBuilder
         go.blink3 = Flash("Blink3");
         go.path3 = Stage("One", "1", S.Gold);
         go.blink4 = Flash("Blink4");
-        go.goo = Text(blinkcanvas, "Go", new MenuRect(W / 2 - 400, 280, 800, 300), "出发！", 200, S.Go);
+        go.goo = Text(blinkcanvas, "Go", new MenuRect(W / 2 - 300, 280, 600, 300), "出发！", 180, S.Go);
         go.goo.SetActive(false);
         go.blinkcanvas = blinkcanvas;
         go._qobMainCamera = rm.Mainqobcamera;

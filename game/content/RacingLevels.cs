@@ -18,7 +18,9 @@ public static class RacingLevels
     public static int BaseReward(int level) => 1500 + level * 500;
 
     /// <summary>Opponents' cruising speeds (km/h), by <c>AIBuses</c> index.</summary>
-    public static readonly float[] OpponentSpeeds = { 118, 124, 130, 136, 142 };
+    public static readonly float[] OpponentSpeeds = { 150, 155, 160, 165, 170 };
+    /// <summary>Sideways grip (m/s²) each opponent takes bends with; bolder ones are faster through the corners.</summary>
+    public static readonly float[] OpponentGrip = { 3.6f, 3.8f, 4f, 4.2f, 4.4f };
 
     public static readonly string[] OpponentNames = { "闪电", "旋风", "猎豹", "雷霆", "飞鹰" };
 

@@ -46,8 +46,8 @@ public static class RacingSceneBuilder
         // The intro view of the countdown: placed on the player's bus, it looks back at the bus from ahead and draws over the chase view until the go sign.
         rm.startCamObj = new SceneObject("StartCamera");
         var intro = new SceneObject("IntroView", rm.startCamObj.Transform);
-        intro.Transform.LocalPosition = new(7, 4, 17);
-        intro.Transform.LocalRotation = MathUtil.FromEuler(10, MathF.Atan2(-7, -17) * MathUtil.Rad2Deg, 0);
+        intro.Transform.LocalPosition = new(2, 3.5f, 13);
+        intro.Transform.LocalRotation = MathUtil.FromEuler(8, 180 + MathF.Atan2(2, 13) * MathUtil.Rad2Deg, 0);
         var introCam = intro.AddComponent<Camera>();
         introCam.Depth = 1;
         introCam.FarClipPlane = 400;
@@ -59,7 +59,7 @@ public static class RacingSceneBuilder
         map.AddComponent<minimapCam>();
         var minimap = map.AddComponent<Minimap>();
         minimap.Viewport = (0.8f, 0.2f, 0.18f, 0.3f);
-        minimap.ViewSize = 160;
+        minimap.ViewSize = 120;
         rm.MapItems = map;
         map.SetActive(false); // shown with the HUD when the start hold ends
 
@@ -151,7 +151,10 @@ public static class RacingSceneBuilder
             Burst(fireworks, 24, 3f, Color.FromHex("#FFD54A"), Color.FromHex("#E0533F"), Color.FromHex("#3C7BE0"), Color.White);
             fireworks.SetActive(false);
             finish.ParticleEffects = fireworks;
-            HornZone(t, new(0, RacingLevels.HalfSize(n).Z));
+            // A horn arch across the middle of the north, east and south straights.
+            HornZone(t, new(0, hz), alongX: true);
+            HornZone(t, new(hx, 0), alongX: false);
+            HornZone(t, new(0, -hz), alongX: true);
             var pivot = new SceneObject("RotationPoint", t) { Tag = "rotationpoint" };
             pivot.Transform.LocalPosition = new(-hx + 40, 1, -8);
             rm.levelsObjs.Add(track);
@@ -259,18 +262,20 @@ public static class RacingSceneBuilder
     }
 
     /// <summary>An arch across the track; the horn sounds as the player's bus leaves it.</summary>
-    private static void HornZone(Transform track, Vector2 at)
+    private static void HornZone(Transform track, Vector2 at, bool alongX)
     {
         var zone = new SceneObject("HornZone", track) { Tag = "horn" };
         zone.Transform.LocalPosition = new(at.X, 0, at.Y);
+        float w = RacingLevels.RoadWidth;
         var trigger = zone.AddComponent<BoxCollider>();
-        trigger.Size = new(6, 4, RacingLevels.RoadWidth);
+        trigger.Size = alongX ? new(6, 4, w) : new(w, 4, 6);
         trigger.IsTrigger = true;
         zone.AddComponent<PlayerBusHorn>();
-        float w = RacingLevels.RoadWidth;
-        Box(zone.Transform, "ArchL", new(at.X, 3, at.Y - w / 2 - 1), new(0.6f, 6, 0.6f), Color.FromHex("#3C7BE0"));
-        Box(zone.Transform, "ArchR", new(at.X, 3, at.Y + w / 2 + 1), new(0.6f, 6, 0.6f), Color.FromHex("#3C7BE0"));
-        Box(zone.Transform, "ArchTop", new(at.X, 6.2f, at.Y), new(0.8f, 0.8f, w + 3), Color.FromHex("#FFD54A"));
+        // Posts either side of the road and a bar across it.
+        Vector3 across = alongX ? Vector3.UnitZ : Vector3.UnitX, mid = new(at.X, 0, at.Y);
+        Box(zone.Transform, "ArchL", mid - across * (w / 2 + 1) + new Vector3(0, 3, 0), new(0.6f, 6, 0.6f), Color.FromHex("#3C7BE0"));
+        Box(zone.Transform, "ArchR", mid + across * (w / 2 + 1) + new Vector3(0, 3, 0), new(0.6f, 6, 0.6f), Color.FromHex("#3C7BE0"));
+        Box(zone.Transform, "ArchTop", mid + new Vector3(0, 6.2f, 0), alongX ? new(0.8f, 0.8f, w + 3) : new(w + 3, 0.8f, 0.8f), Color.FromHex("#FFD54A"));
     }
 
     private static void BuildAudio(RacingManager rm)
@@ -307,6 +312,7 @@ public static class RacingSceneBuilder
         for (int i = 0; i < MenuBusModels.Count; i++)
         {
             var bus = Bus("PlayerBus" + i, "Player", i, out var marker);
+            MapMarker(bus, Color.FromHex("#27E0FF"));
             bus.AddComponent<Player>();
             bus.AddComponent<breakk>().coinparticle = coinSparkle;
             bus.AddComponent<lvlcmpltdcameras>();
@@ -320,10 +326,16 @@ public static class RacingSceneBuilder
         for (int i = 0; i < MenuBusModels.Count; i++)
         {
             var bus = Bus("Opponent" + i, "opponent", (i + 2) % MenuBusModels.Count, out var marker);
+            MapMarker(bus, Color.FromHex("#FF3B30"));
             var c = bus.GetComponent<BusController>()!;
             c.ExternalInput = true;
+            // A stronger engine lets a rival reach its race speed on every track's straights, where the slow-down band catches it.
+            c.MaxEngineTorque = 5000;
             var ai = bus.AddComponent<AIDriver>();
             ai.TargetSpeed = RacingLevels.OpponentSpeeds[i];
+            // Racers take bends as hard as a bus holds the road and use the road's width to pass.
+            ai.CornerGrip = RacingLevels.OpponentGrip[i];
+            ai.PassingRoom = RacingLevels.RoadWidth / 2 - 4;
             ai.Enabled = false;
             bus.AddComponent<decreasesped>();
             var pm = bus.AddComponent<PositionManager>();
@@ -335,6 +347,18 @@ public static class RacingSceneBuilder
             bus.SetActive(false);
             rm.AIBuses.Add(bus);
         }
+    }
+
+    /// <summary>A bright panel on a racer's roof, so the minimap (looking straight down) shows who is where.</summary>
+    private static void MapMarker(SceneObject bus, Color color)
+    {
+        var roof = bus.GetComponentsInChildren<ShapeRenderer>().First(r => r.SceneObject.Name == "Roof");
+        var size = bus.GetComponent<BoxCollider>()!.Size;
+        var m = new SceneObject("MapMarker", bus.Transform);
+        m.Transform.Position = roof.Transform.Position + new Vector3(0, roof.Size.Y / 2 + 0.02f, 0);
+        var r = m.AddComponent<ShapeRenderer>();
+        r.Size = new(size.X * 0.8f, 0.03f, size.Z * 0.7f);
+        r.Material = new Material(color) { Unlit = true };
     }
 
     /// <summary>A racing bus; <paramref name="marker"/> becomes the first child, the place marker floating above it.</summary>

@@ -79,7 +79,8 @@ public class FinishTriggerRacing : Component
         {
             if (ai.GetComponent<PositionManager>() is not { } pm) continue;
             pm.positioncanvas?.SetActive(false);
-            pm.Enabled = false;
+            // The place freezes, but the lap still counts so the racer can finish behind the player.
+            pm.calculatePosition = false;
         }
         WriteTable(rm);
         rm.blink?.SetActive(true);

@@ -146,6 +146,15 @@ public partial class RacingManager : Component
         SettingsStore.SetString(PrefKeys.Control, controls[r].Text);
     }
 
+    // Keyboard play: Enter works the engine button, H the horn, Escape pauses; not while a name is being typed.
+    protected override void Update()
+    {
+        if (UiSystem.For(World).FocusedField is not null) return;
+        if (Input.GetKeyDown(Key.Enter) && Gamepaly_panel is { ActiveSelf: true }) killstartenginebtn?.GetComponent<EngineButton>()?.Toggle();
+        if (Input.GetKeyDown(Key.H)) PlayHorn();
+        if (Input.GetKeyDown(Key.Escape) && Gamepaly_panel is { ActiveSelf: true }) Gameplay_Buttons("pause");
+    }
+
     protected override void LateUpdate()
     {
         var bus = PlayerBus?.GetComponent<BusController>();

@@ -29,7 +29,7 @@ public class RaceFinishTests
         f.Place(f.Bus).position = 2;
         f.Cross(f.Bus);
         Assert.False(f.RM.Gamepaly_panel!.ActiveSelf);
-        Assert.False(f.Place(second).Enabled);
+        Assert.False(f.Place(second).calculatePosition);
         Assert.Equal(new[] { RacingLevels.OpponentNames[0], RacingManager.PlayerRowName, RacingLevels.OpponentNames[2] },
             f.RM.levelcompNames.Take(3).Select(t => t.Value));
         Assert.Equal(FinishTriggerRacing.PlayerRowColor, f.RM.levelcompNames[1].Color);
@@ -39,8 +39,11 @@ public class RaceFinishTests
         Assert.False(f.RM.QOBCam!.GetComponent<ChaseCamera>()!.Enabled);
         Assert.True(f.RM.QOBCaminner!.GetComponent<finalrotate>()!.Enabled);
         f.Run(0.5f);
+        // The orbit circles the parked bus, which stays in front of the camera.
         var pivot = SceneObject.FindWithTag("rotationpoint")!.Transform.Position;
         Assert.Equal(13f, System.Numerics.Vector3.Distance(pivot, f.RM.QOBCaminner.Transform.Position), 2);
+        Assert.True(System.Numerics.Vector3.Distance(pivot, f.Bus.Transform.Position) < 2, $"orbit centre {pivot}, bus at {f.Bus.Transform.Position}");
+        Assert.NotNull(f.RM.QOBCaminner.WorldToScreenPoint(f.Bus.Transform.Position, 1280, 720));
 
         f.Cross(second);
         Assert.Equal(slots.GetChild(2).Position, second.Transform.Position);
