@@ -37,13 +37,13 @@ public class RacingWindowTests
     [Fact]
     public void After_the_go_sign_the_minimap_shows_the_track_and_the_player_and_the_hud_sits_above_the_banner()
     {
-        // Into the first race through the menu, so the menu's banner is up; each step's interstitial is closed.
+        // Into the first race through the menu, so the menu's banner is up (no interstitial this early in a session).
         var p = RaceShot("\"Mode4Lock\":{\"i\":0},\"Firstopen\":{\"i\":1}", "Mainmenu",
             "wait 1", "click AdPrivacyOk", "wait 0.5",
-            "click playmenu", "wait 2.5", "click AdClose", "wait 0.4",
-            "click carselectionplay", "wait 0.5", "click Mode4", "wait 0.3", "click ModeSelect", "wait 2.5", "click AdClose", "wait 0.4",
-            "click Level4_1", "wait 0.3", "click LevelPlay4", "wait 2.5", "click AdClose",
-            "wait 11", "hold W 3");
+            "click playmenu", "wait 0.4",
+            "click carselectionplay", "wait 0.5", "click Mode4", "wait 0.3", "click ModeSelect", "wait 0.4",
+            "click Level4_1", "wait 0.3", "click LevelPlay4",
+            "wait 13.5", "hold W 3");
         Assert.True(p.Share(0.82, 0.21, 0.96, 0.49, Asphalt) > 0.1, "no track on the minimap");
         double marker = p.Share(0.86, 0.28, 0.92, 0.42, MapMarkerCyan);
         Assert.True(marker > 0.002, $"no player marker in the middle of the minimap ({marker:0.0000})");
