@@ -192,25 +192,11 @@ public static class CityHudBuilder
         }
 
         gm.MapItems = Node(stage, "MapItems", new MenuRect(0, 0, W, H));
-        // A frame round the minimap camera's viewport: four edges, so the map itself shows through.
-        float mx = W * 0.8f, my = H * 0.2f, mw = W * 0.18f, mh = H * 0.3f, e = 8;
-        Image(gm.MapItems, "MapTop", new MenuRect(mx - e, my - e, mw + 2 * e, e), S.Frame, rounded: false);
-        Image(gm.MapItems, "MapBottom", new MenuRect(mx - e, my + mh, mw + 2 * e, e), S.Frame, rounded: false);
-        Image(gm.MapItems, "MapLeft", new MenuRect(mx - e, my, e, mh), S.Frame, rounded: false);
-        Image(gm.MapItems, "MapRight", new MenuRect(mx + mw, my, e, mh), S.Frame, rounded: false);
+        DashboardBuilder.MapFrame(gm.MapItems);
 
-        // Speed gauge and engine at the bottom centre.
-        var dash = Panel(hud, "Dashboard", new MenuRect(W / 2 - 260, Floor - 170, 520, 170), S.Bar);
-        gm.Speed_text = Text(dash, "Speed_text", new MenuRect(20, 10, 200, 100), "0", S.TitleSize, S.Text).GetComponent<Text>();
-        Text(dash, "Kmh", new MenuRect(20, 100, 200, 40), "公里/小时", S.SmallSize, S.SoftText);
-        gm.Speed_Image = FillBar(dash, "Speed_Image", new MenuRect(30, 140, 460, 18), S.Gold, 0).GetComponent<Image>();
-        var engine = Ui.Image(dash, "EngineButton", new MenuRect(300, 16, 190, 110).Place, S.Danger, UiSprite.Rounded(Corner));
-        engine.SceneObject.AddComponent<EngineButton>();
-        Text(engine.SceneObject, "EngineLabel", new MenuRect(0, 0, 190, 110), "引擎", S.ButtonSize, S.Text);
-        gm.killstartenginebtn = engine;
-        gm.startsprite = UiSprite.Rounded(Corner);
-        gm.killsprite = UiSprite.Rounded(Corner * 2);
-        gm.Startbhand = Text(hud, "Startbhand", new MenuRect(W / 2 - 40, Floor - 260, 420, 80), "▼ 点击启动引擎 (Enter)", S.BodySize, S.Gold);
+        var dash = DashboardBuilder.Build(hud, Floor);
+        (gm.Speed_text, gm.Speed_Image, gm.killstartenginebtn) = (dash.Speed, dash.SpeedBar, dash.EngineButton);
+        (gm.startsprite, gm.killsprite, gm.Startbhand) = (dash.StartFace, dash.StopFace, dash.Hint);
 
         // Touch controls: steering on the left (arrows, the wheel or the tilt hint, as chosen), pedals and handbrake on the right.
         var controls = hud.AddComponent<MobileControls>();

@@ -128,25 +128,12 @@ public static class RacingHudBuilder
             rm.Controlslbtn.Add(sel);
         }
 
-        // Frame round the minimap camera's viewport, four edges so the map shows through.
-        float mx = W * 0.8f, my = H * 0.2f, mw = W * 0.18f, mh = H * 0.3f, e = 8;
-        Image(hud, "MapTop", new MenuRect(mx - e, my - e, mw + 2 * e, e), S.Frame, rounded: false);
-        Image(hud, "MapBottom", new MenuRect(mx - e, my + mh, mw + 2 * e, e), S.Frame, rounded: false);
-        Image(hud, "MapLeft", new MenuRect(mx - e, my, e, mh), S.Frame, rounded: false);
-        Image(hud, "MapRight", new MenuRect(mx + mw, my, e, mh), S.Frame, rounded: false);
+        DashboardBuilder.MapFrame(hud);
 
         // Speed and the engine button at the bottom centre, every control ending above the banner.
-        var dash = Panel(hud, "Dashboard", new MenuRect(W / 2 - 260, Bottom - 170, 520, 170), S.Bar);
-        rm.Speed_text = Text(dash, "Speed_text", new MenuRect(20, 10, 240, 100), "0", S.TitleSize, S.Text).GetComponent<Text>();
-        Text(dash, "Kmh", new MenuRect(20, 100, 240, 40), "公里/小时", S.SmallSize, S.SoftText);
-        rm.Speed_Image = FillBar(dash, "Speed_Image", new MenuRect(30, 140, 460, 18), S.Gold, 0).GetComponent<Image>();
-        var engine = Ui.Image(dash, "EngineButton", new MenuRect(300, 16, 190, 110).Place, S.Danger, UiSprite.Rounded(Corner));
-        engine.SceneObject.AddComponent<EngineButton>();
-        Text(engine.SceneObject, "EngineLabel", new MenuRect(0, 0, 190, 110), "引擎", S.ButtonSize, S.Text);
-        rm.killstartenginebtn = engine;
-        rm.startsprite = UiSprite.Rounded(Corner);
-        rm.killsprite = UiSprite.Rounded(Corner * 2);
-        rm.Startbhand = Text(hud, "Startbhand", new MenuRect(W / 2 + 20, Bottom - 250, 420, 70), "▼ 点击启动引擎 (Enter)", S.BodySize, S.Gold);
+        var dash = DashboardBuilder.Build(hud, Bottom);
+        (rm.Speed_text, rm.Speed_Image, rm.killstartenginebtn) = (dash.Speed, dash.SpeedBar, dash.EngineButton);
+        (rm.startsprite, rm.killsprite, rm.Startbhand) = (dash.StartFace, dash.StopFace, dash.Hint);
         rm.Startbhand.SetActive(false);
 
         var controls = hud.AddComponent<MobileControls>();

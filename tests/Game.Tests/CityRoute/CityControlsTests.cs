@@ -30,6 +30,32 @@ public class CityControlsTests
 
     private static BusController Controller(CityFixture f) => f.GM.PlayerBus!.GetComponent<BusController>()!;
 
+    // Mean colour of a sprite's picture, over its opaque pixels.
+    private static (float R, float G) Tint(UiSprite sprite)
+    {
+        var t = UiTextures.Get(sprite.TextureName!)!;
+        float r = 0, g = 0; int n = 0;
+        for (int i = 0; i < t.Rgba.Length; i += 4)
+            if (t.Rgba[i + 3] == 255) { r += t.Rgba[i]; g += t.Rgba[i + 1]; n++; }
+        return (r / n, g / n);
+    }
+
+    [Fact]
+    public void The_engine_button_is_green_while_the_engine_is_off_and_red_while_it_runs()
+    {
+        using var f = Driving(PrefKeys.Controls.Arrow);
+        var button = f.GM.killstartenginebtn!;
+        var running = Tint(button.Sprite);
+        Assert.True(running.R > running.G + 60, $"running face {running}");
+        f.World.Input.SetKey(Key.Enter, true);
+        f.World.Step(World.FixedStepSeconds);
+        f.World.Input.SetKey(Key.Enter, false);
+        f.Run(0.2f);
+        Assert.False(f.GM.PlayerBus!.GetComponent<BusController>()!.EngineRunning);
+        var stopped = Tint(button.Sprite);
+        Assert.True(stopped.G > stopped.R + 60, $"stopped face {stopped}");
+    }
+
     [Fact]
     public void The_on_screen_wheel_steers_while_dragged_and_turns_back_to_centre_when_let_go()
     {
