@@ -194,7 +194,7 @@ public static class CityHudBuilder
         gm.MapItems = Node(stage, "MapItems", new MenuRect(0, 0, W, H));
         DashboardBuilder.MapFrame(gm.MapItems);
 
-        var dash = DashboardBuilder.Build(hud, Floor);
+        var dash = DashboardBuilder.Build(hud, Floor, engineRunsAtStart: false);
         (gm.Speed_text, gm.Speed_Image, gm.killstartenginebtn) = (dash.Speed, dash.SpeedBar, dash.EngineButton);
         (gm.startsprite, gm.killsprite, gm.Startbhand) = (dash.StartFace, dash.StopFace, dash.Hint);
 

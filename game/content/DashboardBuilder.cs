@@ -25,9 +25,9 @@ public static class DashboardBuilder
 
     /// <summary>
     /// Speed, its bar and the engine button at the bottom centre, ending at <paramref name="bottom"/>, with the
-    /// "start the engine" hint above it. The engine button starts on the start face: a level opens with the engine off.
+    /// "start the engine" hint above it. The engine button shows the face for the engine's state at the start.
     /// </summary>
-    public static Dashboard Build(SceneObject hud, float bottom)
+    public static Dashboard Build(SceneObject hud, float bottom, bool engineRunsAtStart)
     {
         var dash = Panel(hud, "Dashboard", new MenuRect(W / 2 - 260, bottom - 170, 520, 170), S.Bar);
         var speed = Text(dash, "Speed_text", new MenuRect(20, 10, 240, 100), "0", S.TitleSize, S.Text).GetComponent<Text>()!;
@@ -35,7 +35,7 @@ public static class DashboardBuilder
         var bar = FillBar(dash, "Speed_Image", new MenuRect(30, 140, 460, 18), S.Gold, 0).GetComponent<Image>()!;
         var (start, stop) = EngineFaces();
         // The faces carry their own colours, so the image stays untinted.
-        var engine = Ui.Image(dash, "EngineButton", new MenuRect(300, 16, FaceWidth, FaceHeight).Place, Color.White, start);
+        var engine = Ui.Image(dash, "EngineButton", new MenuRect(300, 16, FaceWidth, FaceHeight).Place, Color.White, engineRunsAtStart ? stop : start);
         engine.SceneObject.AddComponent<EngineButton>();
         Text(engine.SceneObject, "EngineLabel", new MenuRect(76, 0, 110, FaceHeight), "引擎", S.ButtonSize, S.Text);
         var hint = Text(hud, "Startbhand", new MenuRect(W / 2 - 40, bottom - 260, 420, 80), "▼ 点击启动引擎 (Enter)", S.BodySize, S.Gold);

@@ -131,7 +131,7 @@ public static class RacingHudBuilder
         DashboardBuilder.MapFrame(hud);
 
         // Speed and the engine button at the bottom centre, every control ending above the banner.
-        var dash = DashboardBuilder.Build(hud, Bottom);
+        var dash = DashboardBuilder.Build(hud, Bottom, engineRunsAtStart: true);
         (rm.Speed_text, rm.Speed_Image, rm.killstartenginebtn) = (dash.Speed, dash.SpeedBar, dash.EngineButton);
         (rm.startsprite, rm.killsprite, rm.Startbhand) = (dash.StartFace, dash.StopFace, dash.Hint);
         rm.Startbhand.SetActive(false);

@@ -83,6 +83,7 @@ public class RaceSceneTests
         }
         Assert.True(bus.EngineRunning);
         Assert.False(f.RM.Startbhand!.ActiveSelf);
+        Assert.Same(f.RM.killsprite, f.RM.killstartenginebtn!.Sprite);
         Enter();
         Assert.False(bus.EngineRunning);
         Assert.True(f.RM.Startbhand.ActiveSelf);
