@@ -46,6 +46,8 @@ public sealed unsafe class SceneRenderer
     // ---- figures of the last frame ----
     public int LastDrawCalls { get; private set; }
     public int LastShapesDrawn { get; private set; }
+    /// <summary>Vertices the last frame sent through the GPU (under software GL, what drawing costs most).</summary>
+    public int LastVertices { get; private set; }
     /// <summary>Milliseconds spent on our side of the last frame's drawing (gathering, culling, matrices), not in raylib.</summary>
     public double LastEngineMilliseconds { get; private set; }
     public int StaticBatchCount => statics.Count;
@@ -70,6 +72,7 @@ public sealed unsafe class SceneRenderer
         foreach (var b in batches.Values) b.Release();
         batches.Clear();
         shadowBatch.Release();
+        warmBatch.Release();
         foreach (var m in unitMeshes.Values) Raylib.UnloadMesh(m);
         unitMeshes.Clear();
         textures.Unload();
@@ -85,9 +88,12 @@ public sealed unsafe class SceneRenderer
         double raylibTicks = 0;
         LastDrawCalls = 0;
         LastShapesDrawn = 0;
+        LastVertices = 0;
         int screenW = Math.Max(1, Raylib.GetRenderWidth()), screenH = Math.Max(1, Raylib.GetRenderHeight());
         Gather(world, screenW, screenH);
         SyncStatics(ref raylibTicks);
+        // Before the clear below, so nothing of it shows.
+        WarmUp(world, screenW, screenH, ref raylibTicks);
 
         // The first full-screen camera clears the whole window; corner views clear only their own area.
         Camera? first = null;
@@ -106,13 +112,68 @@ public sealed unsafe class SceneRenderer
             lighting?.SetScene(lightDir, lightColor, ambient, RaylibSpace.ToRaylib(view.Position), RaylibSpace.ToRaylib(view.Forward), new(bg.R, bg.G, bg.B), fog);
             raylibTicks += Stopwatch.GetTimestamp() - r0;
 
-            DrawPass(view, ref raylibTicks);
+            DrawPass(view, ph, ref raylibTicks);
 
             r0 = Stopwatch.GetTimestamp();
             End3D(screenW, screenH);
             raylibTicks += Stopwatch.GetTimestamp() - r0;
         }
         LastEngineMilliseconds = (Stopwatch.GetTimestamp() - t0 - raylibTicks) * 1000.0 / Stopwatch.Frequency;
+    }
+
+    private readonly DynamicBatch warmBatch = new();
+    private List<string>? warmTextures;
+    private int warmTextureIndex;
+
+    /// <summary>
+    /// Serves a <see cref="GraphicsWarmUp"/> a slice of each frame: generated textures onto the GPU one by one,
+    /// then every shape kind drawn once in every surface kind (plain or textured, lit or not, opaque or
+    /// blended), so no later scene pays for them on its first frame.
+    /// </summary>
+    private void WarmUp(World world, int screenW, int screenH, ref double raylibTicks)
+    {
+        var requests = world.ActiveComponents<GraphicsWarmUp>();
+        if (requests.Count == 0) return;
+        var request = requests[0];
+        CodeWarmUp.Start();
+        if (request.GraphicsDone) return;
+        long r0 = Stopwatch.GetTimestamp();
+        long until = r0 + (long)(request.BudgetMilliseconds / 1000.0 * Stopwatch.Frequency);
+        warmTextures ??= GeneratedTextures.Names.ToList();
+        while (warmTextureIndex < warmTextures.Count && Stopwatch.GetTimestamp() < until) textures.Get(warmTextures[warmTextureIndex++]);
+        if (warmTextureIndex < warmTextures.Count)
+        {
+            raylibTicks += Stopwatch.GetTimestamp() - r0;
+            return;
+        }
+        var view = new CameraView(Vector3.Zero, Quaternion.Identity, 60, 0.3f, 100, (float)screenW / screenH);
+        Begin3D(view, 0, 0, screenW, screenH);
+        lighting?.SetScene(RaylibSpace.ToRaylib(DefaultSun), Vector3.One, Vector3.One, Vector3.Zero, RaylibSpace.ToRaylib(Vector3.UnitZ), Vector3.One, new(50, 100));
+        string texture = warmTextures.Count > 0 ? warmTextures[0] : "";
+        foreach (bool blended in (ReadOnlySpan<bool>)[false, true])
+        {
+            if (blended) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); }
+            foreach (bool unlit in (ReadOnlySpan<bool>)[false, true])
+                foreach (string tex in (ReadOnlySpan<string>)["", texture])
+                {
+                    var look = new Material(new Color(1, 1, 1, blended ? 0.5f : 1)) { Texture = tex, Unlit = unlit };
+                    warmBatch.Clear();
+                    int x = 0;
+                    foreach (var kind in Enum.GetValues<ShapeKind>())
+                    {
+                        var place = RaylibSpace.ShapeMatrix(Matrix4x4.CreateTranslation(x++ - 3, 0, 6), Vector3.One, Vector3.Zero);
+                        warmBatch.Add(ShapeGeometry.Indexed(kind, 0), place, look);
+                        if (blended) DrawMesh(unitMeshes[kind], RaylibSpace.ToRaylibLayout(place), look.Color, tex, Vector2.One, Vector2.Zero, unlit, ref raylibTicks);
+                    }
+                    DrawDynamic(warmBatch, tex, unlit, ref raylibTicks);
+                }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        End3D(screenW, screenH);
+        warmBatch.Release();
+        request.GraphicsDone = true;
+        Log.Info($"Graphics prepared ahead: {warmTextures.Count} textures, {Enum.GetValues<ShapeKind>().Length} shapes in 8 surface kinds");
     }
 
     private static bool IsFullScreen(Camera c) => c.Viewport is { X: <= 0, Y: <= 0 } v && v.X + v.W >= 1 && v.Y + v.H >= 1;
@@ -282,7 +343,7 @@ public sealed unsafe class SceneRenderer
 
     private readonly List<(float Distance, int Index)> order = new();
 
-    private void DrawPass(CameraView view, ref double raylibTicks)
+    private void DrawPass(CameraView view, int viewportHeight, ref double raylibTicks)
     {
         // Opaque first, transparent last (far to near, without writing depth). Merged scenery wholly in view
         // draws from its resident GPU mesh, nearest first so the depth test rejects hidden pixels early; a
@@ -312,7 +373,9 @@ public sealed unsafe class SceneRenderer
             if (!view.SeesSphere(it.Center, it.Radius)) continue;
             var m = it.Shape.Material;
             if (m.Color.A < 0.999f) { transparent.Add(i); continue; }
-            Batch(m.Texture ?? "", m.Unlit, false).Add(ShapeGeometry.Get(it.Shape.Shape), it.World, m);
+            var kind = it.Shape.Shape;
+            int level = ShapeGeometry.IsRound(kind) ? ShapeGeometry.LevelFor(PixelsAcross(view, viewportHeight, it.Center, it.Radius)) : 0;
+            Batch(m.Texture ?? "", m.Unlit, false).Add(ShapeGeometry.Indexed(kind, level), it.World, m);
         }
         order.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, index) in order) DrawStatic(statics[index], ref raylibTicks);
@@ -325,7 +388,7 @@ public sealed unsafe class SceneRenderer
         Rlgl.DisableDepthMask();
         shadowBatch.Clear();
         foreach (var sh in shadows)
-            if (view.SeesSphere(sh.Center, sh.Radius)) shadowBatch.Add(ShapeGeometry.Get(ShapeKind.Plane), sh.World, ShadowMaterial);
+            if (view.SeesSphere(sh.Center, sh.Radius)) shadowBatch.Add(ShapeGeometry.Indexed(ShapeKind.Plane, 0), sh.World, ShadowMaterial);
         DrawDynamic(shadowBatch, "", true, ref raylibTicks);
         foreach (int i in transparentStatics) DrawStatic(statics[i], ref raylibTicks);
         transparentStatics.Clear();
@@ -347,11 +410,21 @@ public sealed unsafe class SceneRenderer
     private void DrawDynamic(DynamicBatch batch, string texture, bool unlit, ref double raylibTicks)
     {
         if (batch.ShapeCount == 0) return;
-        long r0 = Stopwatch.GetTimestamp();
-        var mesh = batch.Upload();
-        raylibTicks += Stopwatch.GetTimestamp() - r0;
-        DrawMesh(mesh, Matrix4x4.Identity, Color.White, texture, Vector2.One, Vector2.Zero, unlit, ref raylibTicks);
+        for (int i = 0; i < batch.MeshCount; i++)
+        {
+            long r0 = Stopwatch.GetTimestamp();
+            var mesh = batch.Upload(i);
+            raylibTicks += Stopwatch.GetTimestamp() - r0;
+            DrawMesh(mesh, Matrix4x4.Identity, Color.White, texture, Vector2.One, Vector2.Zero, unlit, ref raylibTicks);
+        }
         LastShapesDrawn += batch.ShapeCount;
+    }
+
+    /// <summary>About how many pixels across a sphere looks in a view <paramref name="viewportHeight"/> pixels high.</summary>
+    private static float PixelsAcross(CameraView view, int viewportHeight, Vector3 centre, float radius)
+    {
+        float span = view.Orthographic ? view.HalfHeight : MathF.Max(view.Near, Vector3.Dot(centre - view.Position, view.Forward)) * view.HalfHeight;
+        return radius / MathF.Max(span, 1e-4f) * viewportHeight;
     }
 
     private readonly List<int> transparentStatics = new();
@@ -379,6 +452,7 @@ public sealed unsafe class SceneRenderer
         lighting?.SetSurface(uvScale, uvOffset, unlit);
         Raylib.DrawMesh(mesh, material, model);
         LastDrawCalls++;
+        LastVertices += mesh.VertexCount;
         raylibTicks += Stopwatch.GetTimestamp() - r0;
     }
 
