@@ -394,11 +394,17 @@ public sealed unsafe class SceneRenderer
         transparentStatics.Clear();
         foreach (var (key, batch) in batches)
             if (key.Transparent) DrawDynamic(batch, key.Texture, key.Unlit, ref raylibTicks);
-        transparent.Sort((a, b) => Vector3.DistanceSquared(items[b].Center, eye).CompareTo(Vector3.DistanceSquared(items[a].Center, eye)));
+        sortEye = eye;
+        transparent.Sort(farFirst ??= FarthestFirst);
         foreach (int i in transparent) DrawItem(items[i], ref raylibTicks);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
+
+    // One comparison for the whole run (a lambda over this frame's eye would allocate every frame).
+    private Vector3 sortEye;
+    private Comparison<int>? farFirst;
+    private int FarthestFirst(int a, int b) => Vector3.DistanceSquared(items[b].Center, sortEye).CompareTo(Vector3.DistanceSquared(items[a].Center, sortEye));
 
     private DynamicBatch Batch(string texture, bool unlit, bool transparent)
     {
