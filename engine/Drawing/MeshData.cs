@@ -64,15 +64,7 @@ public sealed class MeshData
         Matrix4x4 normalMatrix = Matrix4x4.Invert(transform, out var inv) ? Matrix4x4.Transpose(inv) : transform;
         bool flip = transform.GetDeterminant() < 0;
         int start = Positions.Count, n = source.VertexCount;
-        for (int k = 0; k < n; k++)
-        {
-            Positions.Add(Vector3.Transform(source.Positions[k], transform));
-            Vector3 nn = Vector3.TransformNormal(source.Normals[k], normalMatrix);
-            float len = nn.Length();
-            Normals.Add(len > 1e-8f ? nn / len : Vector3.UnitY);
-            TexCoords.Add(source.TexCoords[k] * uvScale + uvOffset);
-            Colors.Add(rgba);
-        }
+        for (int k = 0; k < n; k++) AddPlaced(source, k, transform, normalMatrix, uvScale, uvOffset, rgba);
         var idx = source.Indices;
         for (int i = 0; i < idx.Count; i += 3)
         {
@@ -118,16 +110,19 @@ public sealed class MeshData
         {
             // A mirroring transform reverses the winding; swap two corners to keep fronts in front.
             int i1 = flip ? i + 2 : i + 1, i2 = flip ? i + 1 : i + 2;
-            foreach (int k in (ReadOnlySpan<int>)[i, i1, i2])
-            {
-                Positions.Add(Vector3.Transform(source.Positions[k], transform));
-                Vector3 nn = Vector3.TransformNormal(source.Normals[k], normalMatrix);
-                float len = nn.Length();
-                Normals.Add(len > 1e-8f ? nn / len : Vector3.UnitY);
-                TexCoords.Add(source.TexCoords[k] * uvScale + uvOffset);
-                Colors.Add(rgba);
-            }
+            foreach (int k in (ReadOnlySpan<int>)[i, i1, i2]) AddPlaced(source, k, transform, normalMatrix, uvScale, uvOffset, rgba);
         }
+    }
+
+    /// <summary>Adds vertex <paramref name="k"/> of <paramref name="source"/> moved, its normal turned, its texture point scaled and its colour set.</summary>
+    private void AddPlaced(MeshData source, int k, in Matrix4x4 transform, in Matrix4x4 normalMatrix, Vector2 uvScale, Vector2 uvOffset, uint rgba)
+    {
+        Positions.Add(Vector3.Transform(source.Positions[k], transform));
+        Vector3 nn = Vector3.TransformNormal(source.Normals[k], normalMatrix);
+        float len = nn.Length();
+        Normals.Add(len > 1e-8f ? nn / len : Vector3.UnitY);
+        TexCoords.Add(source.TexCoords[k] * uvScale + uvOffset);
+        Colors.Add(rgba);
     }
 
     /// <summary>Corners of the axis-aligned box round every vertex (empty mesh: a point at the origin).</summary>
