@@ -39,7 +39,7 @@ public static class BenchScenes
         public readonly List<double> Frame = new(), Step = new(), Scene = new(), Overlay = new(), Present = new();
         public long Allocated;
         public int Gen0, Gen1, Gen2;
-        public readonly List<double> Vertices = new(), Calls = new();
+        public readonly List<double> Vertices = new(), Calls = new(), Engine = new();
         public int Count => Frame.Count;
     }
 
@@ -160,6 +160,7 @@ public static class BenchScenes
             into.Present.Add(Ms(t4 - t3));
             into.Vertices.Add(renderer.LastVertices);
             into.Calls.Add(renderer.LastDrawCalls);
+            into.Engine.Add(renderer.LastEngineMilliseconds);
         }
         if (into is null) return;
         into.Allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -172,7 +173,7 @@ public static class BenchScenes
     {
         double floorMedian = Median(floor.Frame);
         Console.WriteLine($"Scene benchmark: {options.Width}x{options.Height}, {Frames} frames a scene, one 1/60 s step a frame, {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
-        Console.WriteLine("| scene | frame median | p95 | ÷ floor | step | scene draw | overlay | present | game (all but present) | draw calls | vertices | alloc/frame | GC 0/1/2 | load | entry frame | first frame (step/draw/overlay/present) | worst of next 1 s |");
+        Console.WriteLine("| scene | frame median | p95 | ÷ floor | step | scene draw (ours) | overlay | present | game (all but present) | draw calls | vertices | alloc/frame | GC 0/1/2 | load | entry frame | first frame (step/draw/overlay/present) | worst of next 1 s |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var r in rows)
         {
@@ -182,7 +183,7 @@ public static class BenchScenes
             for (int i = 0; i < s.Count; i++) own.Add(s.Step[i] + s.Scene[i] + s.Overlay[i]);
             string entry = r.FirstFrame == 0 ? "| – | – | – | – |" : $"| {r.Load:0} ms | {r.EntryFrame:0} ms | {r.FirstFrame:0.0} ms ({r.FirstSplit}) | {r.WorstEntry:0.0} ms |";
             Console.WriteLine($"| {r.Name} | {Median(s.Frame):0.00} ms | {Percentile(s.Frame, 0.95):0.00} ms | {Median(s.Frame) / floorMedian:0.0}× "
-                + $"| {Median(s.Step):0.00} | {Median(s.Scene):0.00} | {Median(s.Overlay):0.00} | {Median(s.Present):0.00} | {Median(own):0.00} ms | {Median(s.Calls):0} | {Median(s.Vertices) / 1000:0.0} k "
+                + $"| {Median(s.Step):0.00} | {Median(s.Scene):0.00} ({Median(s.Engine):0.00}) | {Median(s.Overlay):0.00} | {Median(s.Present):0.00} | {Median(own):0.00} ms | {Median(s.Calls):0} | {Median(s.Vertices) / 1000:0.0} k "
                 + $"| {s.Allocated / Math.Max(1, s.Count) / 1024.0:0.0} KB | {s.Gen0}/{s.Gen1}/{s.Gen2} {entry}");
         }
     }
