@@ -44,7 +44,7 @@ internal sealed unsafe class UiRenderer
         {
             var comps = nodes[i].Object.Components;
             for (int j = 0; j < comps.Count; j++)
-                if (comps[j] is Text t && t.Enabled && t.Value.Length > 0) Fonts.Require(t.Value);
+                if (comps[j] is Text t && t.Enabled && t.Value.Length > 0) t.RequireGlyphs();
         }
         foreach (var c in gui) if (c.Text is { Length: > 0 } s) Fonts.Require(s);
         Fonts.Update(Raylib.GetTime());
