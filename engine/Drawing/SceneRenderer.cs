@@ -217,14 +217,18 @@ public sealed unsafe class SceneRenderer
         {
             Matrix4x4 l2w = s.Transform.LocalToWorld;
             Vector3 scale = new(new Vector3(l2w.M11, l2w.M12, l2w.M13).Length(), new Vector3(l2w.M21, l2w.M22, l2w.M23).Length(), new Vector3(l2w.M31, l2w.M32, l2w.M33).Length());
+            Vector3 centre = Vector3.Transform(s.Offset, l2w);
+            float radius = (s.Size * scale).Length() * 0.5f;
+            // A shape no camera sees costs nothing more (a city of buses behind the chase camera).
+            if (!AnyViewSees(centre, radius)) continue;
             var placed = RaylibSpace.ShapeMatrix(l2w, s.Size, s.Offset);
             items.Add(new Item
             {
                 Shape = s,
                 World = placed,
                 Model = RaylibSpace.ToRaylibLayout(placed),
-                Center = Vector3.Transform(s.Offset, l2w),
-                Radius = (s.Size * scale).Length() * 0.5f,
+                Center = centre,
+                Radius = radius,
             });
         }
         pendingStaticKey = (staticShapes.Count, hash, StaticScenery.Version);
