@@ -25,7 +25,8 @@ public sealed unsafe class SceneRenderer
     private readonly List<Camera> cameras = new();
     private readonly List<ShapeRenderer> dynamicShapes = new();
     private readonly List<Rigidbody> bodies = new();
-    private readonly List<Item> shadows = new();
+    private readonly ShadowPatches shadowPatches = new();
+    private readonly List<CameraView> views = new();
     private readonly List<ShapeRenderer> staticShapes = new();
     private readonly List<Item> items = new();
     private readonly List<int> transparent = new();
@@ -232,100 +233,18 @@ public sealed unsafe class SceneRenderer
             });
         }
         pendingStaticKey = (staticShapes.Count, hash, StaticScenery.Version);
-        GatherShadows(world);
+        views.Clear();
+        foreach (var p in passes) views.Add(p.View);
+        shadowPatches.Gather(world, bodies, views);
     }
 
     private static readonly Material ShadowMaterial = new(new Color(0, 0, 0, 0.38f)) { Unlit = true };
-
-    /// <summary>
-    /// Stand-in shadows: a dark patch under each moving body (buses, cars), as wide as the shapes that cast
-    /// shadows and laid just above their lowest point, turned with the body.
-    /// </summary>
-    private void GatherShadows(World world)
-    {
-        shadows.Clear();
-        if (!QualitySettings.ShadowsEnabled || bodies.Count == 0) return;
-        var lights = world.ActiveComponents<DirectionalLight>();
-        if (lights.Count > 0 && !lights[0].Shadows) return;
-        if (world.HierarchyVersion != shadowCacheVersion)
-        {
-            // Objects came, went, moved between parents or were switched: find each body's shapes again.
-            shadowCacheVersion = world.HierarchyVersion;
-            foreach (var cache in shadowCaches.Values) { cache.Shapes.Clear(); cache.Fresh = false; }
-        }
-        Span<Vector3> corners = stackalloc Vector3[8];
-        foreach (var body in bodies)
-        {
-            var root = body.Transform;
-            if (!shadowCaches.TryGetValue(body, out var cache)) shadowCaches[body] = cache = new ShadowCache();
-            if (!cache.Fresh)
-            {
-                body.SceneObject.CollectInChildren(cache.Shapes, includeInactive: false);
-                cache.Fresh = true;
-                cache.Reach = float.PositiveInfinity;
-            }
-            Vector3 origin = root.Position;
-            // A body no camera can see casts no shadow anyone sees: skip the work (its reach is from the last build).
-            if (float.IsFinite(cache.Reach) && !AnyViewSees(origin, cache.Reach * 1.25f + 1f)) continue;
-            if (!Matrix4x4.Invert(root.LocalToWorld, out var toRoot)) continue;
-            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-            float bottom = float.MaxValue;
-            foreach (var s in cache.Shapes)
-            {
-                if (!s.CastShadows || !s.Enabled || s.destroyed || s.Static || s.Material.Color.A < 0.5f) continue;
-                Matrix4x4 shapeToWorld = Matrix4x4.CreateScale(s.Size) * Matrix4x4.CreateTranslation(s.Offset) * s.Transform.LocalToWorld;
-                int k = 0;
-                for (int x = -1; x <= 1; x += 2) for (int y = -1; y <= 1; y += 2) for (int z = -1; z <= 1; z += 2)
-                    corners[k++] = Vector3.Transform(new Vector3(x, y, z) * 0.5f, shapeToWorld);
-                foreach (var w in corners)
-                {
-                    bottom = MathF.Min(bottom, w.Y);
-                    Vector3 l = Vector3.Transform(w, toRoot);
-                    min = Vector2.Min(min, new(l.X, l.Z));
-                    max = Vector2.Max(max, new(l.X, l.Z));
-                }
-            }
-            if (bottom == float.MaxValue) continue;
-            Vector2 size = (max - min) * 1.08f, mid = (min + max) * 0.5f;
-            Vector3 scale = root.LossyScale;
-            float yaw = PhysicsWorld.Yaw(root.Rotation);
-            var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-            Vector3 centre = Vector3.Transform(new Vector3(mid.X, 0, mid.Y), root.LocalToWorld);
-            centre.Y = bottom + 0.03f;
-            Matrix4x4 world2 = Matrix4x4.CreateScale(size.X * scale.X, 1, size.Y * scale.Z) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(centre);
-            float radius = new Vector2(size.X * scale.X, size.Y * scale.Z).Length() * 0.5f;
-            cache.Reach = Vector3.Distance(centre, origin) + radius;
-            shadows.Add(new Item
-            {
-                Shape = null!,
-                World = RaylibSpace.ToRaylib(world2),
-                Center = centre,
-                Radius = radius,
-            });
-        }
-        if (shadowCaches.Count > bodies.Count * 2 + 16)
-        {
-            // Bodies of earlier scenes: forget them.
-            foreach (var gone in shadowCaches.Keys.Where(b => b.destroyed).ToList()) shadowCaches.Remove(gone);
-        }
-    }
 
     private bool AnyViewSees(Vector3 centre, float radius)
     {
         foreach (var p in passes) if (p.View.SeesSphere(centre, radius)) return true;
         return false;
     }
-
-    private sealed class ShadowCache
-    {
-        public readonly List<ShapeRenderer> Shapes = new();
-        public bool Fresh;
-        /// <summary>How far the shadow reached from the body's origin when last built.</summary>
-        public float Reach = float.PositiveInfinity;
-    }
-
-    private readonly Dictionary<Rigidbody, ShadowCache> shadowCaches = new(ReferenceEqualityComparer.Instance);
-    private int shadowCacheVersion = -1;
 
     private void SyncStatics(ref double raylibTicks)
     {
@@ -387,11 +306,11 @@ public sealed unsafe class SceneRenderer
             if (!key.Transparent) DrawDynamic(batch, key.Texture, key.Unlit, ref raylibTicks);
 
         bool anyTransparentBatch = batches.Any(p => p.Key.Transparent && p.Value.ShapeCount > 0);
-        if (transparent.Count == 0 && transparentStatics.Count == 0 && shadows.Count == 0 && !anyTransparentBatch) return;
+        if (transparent.Count == 0 && transparentStatics.Count == 0 && shadowPatches.Patches.Count == 0 && !anyTransparentBatch) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         shadowBatch.Clear();
-        foreach (var sh in shadows)
+        foreach (var sh in shadowPatches.Patches)
             if (view.SeesSphere(sh.Center, sh.Radius)) shadowBatch.Add(ShapeGeometry.Indexed(ShapeKind.Plane, 0), sh.World, ShadowMaterial);
         DrawDynamic(shadowBatch, "", true, ref raylibTicks);
         foreach (int i in transparentStatics) DrawStatic(statics[i], ref raylibTicks);
