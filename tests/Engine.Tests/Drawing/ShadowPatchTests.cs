@@ -24,14 +24,21 @@ public class ShadowPatchTests
 
     private static ShadowPatches.Patch Only(ShadowPatches p) => Assert.Single(p.Patches);
 
-    [Fact]
-    public void The_patch_follows_the_body_and_its_shapes()
+    /// <summary>A bus at the origin in view of one camera, its patch gathered once.</summary>
+    private static (World W, Rigidbody Body, ShadowPatches Patches, List<CameraView> Views) Gathered()
     {
         var w = TestWorld.Create();
         var body = Bus(Vector3.Zero);
         var patches = new ShadowPatches();
         var views = LookingAtOrigin();
         patches.Gather(w, [body], views);
+        return (w, body, patches, views);
+    }
+
+    [Fact]
+    public void The_patch_follows_the_body_and_its_shapes()
+    {
+        var (w, body, patches, views) = Gathered();
         var first = Only(patches);
         Assert.Equal(0.03f, first.Center.Y, 3);
         Assert.Equal(new Vector2(2, 4).Length() * 1.08f / 2, first.Radius, 3);
@@ -60,11 +67,7 @@ public class ShadowPatchTests
     [Fact]
     public void A_body_no_camera_sees_gets_no_patch_until_it_comes_back_into_view()
     {
-        var w = TestWorld.Create();
-        var body = Bus(Vector3.Zero);
-        var patches = new ShadowPatches();
-        var views = LookingAtOrigin();
-        patches.Gather(w, [body], views);
+        var (w, body, patches, views) = Gathered();
         Only(patches);
         body.Transform.Position = new Vector3(0, 0, -100); // behind the camera
         patches.Gather(w, [body], views);
