@@ -305,7 +305,8 @@ public sealed unsafe class SceneRenderer
         foreach (var (key, batch) in batches)
             if (!key.Transparent) DrawDynamic(batch, key.Texture, key.Unlit, ref raylibTicks);
 
-        bool anyTransparentBatch = batches.Any(p => p.Key.Transparent && p.Value.ShapeCount > 0);
+        bool anyTransparentBatch = false;
+        foreach (var (key, batch) in batches) anyTransparentBatch |= key.Transparent && batch.ShapeCount > 0;
         if (transparent.Count == 0 && transparentStatics.Count == 0 && shadowPatches.Patches.Count == 0 && !anyTransparentBatch) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
