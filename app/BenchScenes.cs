@@ -29,16 +29,17 @@ public static class BenchScenes
         ("parking", "wait 0.5\ntap 640 512\nwait 0.3\nhold W 60", 60),
         ("parking1", "wait 0.5\ntap 640 512\nwait 0.3\nhold W 60", 60),
         // Opponents wait for the countdown; measure the race itself.
-        ("Racing", "wait 0.5\nhold W 60", 600),
+        ("Racing", "wait 0.5\nclick CloseName\nhold W 60", 600),
     ];
 
-    private sealed record Row(string Name, Stats Play, double Load, double EntryFrame, double FirstFrame, double WorstEntry);
+    private sealed record Row(string Name, Stats Play, double Load, double EntryFrame, double FirstFrame, double WorstEntry, string FirstSplit = "");
 
     private sealed class Stats
     {
         public readonly List<double> Frame = new(), Step = new(), Scene = new(), Overlay = new(), Present = new();
         public long Allocated;
         public int Gen0, Gen1, Gen2;
+        public readonly List<double> Vertices = new(), Calls = new(), Engine = new();
         public int Count => Frame.Count;
     }
 
@@ -118,12 +119,13 @@ public static class BenchScenes
         var entry = new Stats();
         Frames_(world, renderer, overlays, EntryFrames, entry);
         double first = entry.Frame[0];
+        string firstSplit = $"{entry.Step[0]:0}/{entry.Scene[0]:0}/{entry.Overlay[0]:0}/{entry.Present[0]:0}";
         double worst = entry.Frame.Skip(1).Max();
         AcceptPrivacyIfAsked(world);
         Frames_(world, renderer, overlays, settle, null);
         var play = new Stats();
         Frames_(world, renderer, overlays, frames, play);
-        return new Row(name, play, load, entryFrame, first, worst);
+        return new Row(name, play, load, entryFrame, first, worst, firstSplit);
     }
 
     /// <summary>The consent dialog shows on the first ad-bearing scene; a player presses its button once.</summary>
@@ -156,6 +158,9 @@ public static class BenchScenes
             into.Scene.Add(Ms(t2 - t1));
             into.Overlay.Add(Ms(t3 - t2));
             into.Present.Add(Ms(t4 - t3));
+            into.Vertices.Add(renderer.LastVertices);
+            into.Calls.Add(renderer.LastDrawCalls);
+            into.Engine.Add(renderer.LastEngineMilliseconds);
         }
         if (into is null) return;
         into.Allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -168,17 +173,17 @@ public static class BenchScenes
     {
         double floorMedian = Median(floor.Frame);
         Console.WriteLine($"Scene benchmark: {options.Width}x{options.Height}, {Frames} frames a scene, one 1/60 s step a frame, {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
-        Console.WriteLine("| scene | frame median | p95 | ÷ floor | step | scene draw | overlay | present | game (all but present) | alloc/frame | GC 0/1/2 | load | entry frame | first frame | worst of next 1 s |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| scene | frame median | p95 | ÷ floor | step | scene draw (ours) | overlay | present | game (all but present) | draw calls | vertices | alloc/frame | GC 0/1/2 | load | entry frame | first frame (step/draw/overlay/present) | worst of next 1 s |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var r in rows)
         {
             var s = r.Play;
             // The game's own time per frame: the median of each frame's step + scene draw + overlay.
             var own = new List<double>(s.Count);
             for (int i = 0; i < s.Count; i++) own.Add(s.Step[i] + s.Scene[i] + s.Overlay[i]);
-            string entry = r.FirstFrame == 0 ? "| – | – | – | – |" : $"| {r.Load:0} ms | {r.EntryFrame:0} ms | {r.FirstFrame:0.0} ms | {r.WorstEntry:0.0} ms |";
+            string entry = r.FirstFrame == 0 ? "| – | – | – | – |" : $"| {r.Load:0} ms | {r.EntryFrame:0} ms | {r.FirstFrame:0.0} ms ({r.FirstSplit}) | {r.WorstEntry:0.0} ms |";
             Console.WriteLine($"| {r.Name} | {Median(s.Frame):0.00} ms | {Percentile(s.Frame, 0.95):0.00} ms | {Median(s.Frame) / floorMedian:0.0}× "
-                + $"| {Median(s.Step):0.00} | {Median(s.Scene):0.00} | {Median(s.Overlay):0.00} | {Median(s.Present):0.00} | {Median(own):0.00} ms "
+                + $"| {Median(s.Step):0.00} | {Median(s.Scene):0.00} ({Median(s.Engine):0.00}) | {Median(s.Overlay):0.00} | {Median(s.Present):0.00} | {Median(own):0.00} ms | {Median(s.Calls):0} | {Median(s.Vertices) / 1000:0.0} k "
                 + $"| {s.Allocated / Math.Max(1, s.Count) / 1024.0:0.0} KB | {s.Gen0}/{s.Gen1}/{s.Gen2} {entry}");
         }
     }

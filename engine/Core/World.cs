@@ -227,9 +227,9 @@ public sealed class World
     /// <summary>
     /// The enabled components of kind <typeparamref name="T"/> on active objects, in creation order, kept up
     /// to date as they are enabled, disabled and destroyed (so per-frame readers such as the renderer need
-    /// not scan every component). Do not hold it across callbacks that may change it; copy it first.
+    /// not scan every component). Read it only, and not across callbacks that may change it: copy it first.
     /// </summary>
-    internal IReadOnlyList<T> ActiveComponents<T>() where T : class
+    internal List<T> ActiveComponents<T>() where T : class
     {
         foreach (var set in activeSets) if (set.Kind == typeof(T)) return ((ActiveSet<T>)set).Items;
         var made = new ActiveSet<T>();

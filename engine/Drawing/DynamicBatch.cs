@@ -5,69 +5,125 @@ using Raylib_cs;
 namespace BusGame.Engine.Drawing;
 
 /// <summary>
-/// Moving shapes of one look, gathered on the CPU each frame into one GPU buffer and drawn in one call.
-/// Under software GL a draw call costs tens of microseconds; transforming a few thousand vertices costs less.
+/// Moving shapes of one look, gathered on the CPU each frame into indexed GPU buffers and drawn in one call
+/// per <see cref="MaxVertices"/> vertices. Under software GL a draw call costs tens of microseconds;
+/// transforming a few thousand vertices costs less, and sharing corners through indices sends each once.
 /// </summary>
 public sealed unsafe class DynamicBatch
 {
-    private Mesh mesh;
-    private int capacity;
+    /// <summary>Most vertices one buffer holds: raylib's indices are 16-bit.</summary>
+    public const int MaxVertices = 65535;
 
-    public MeshData Data { get; } = new();
+    private sealed class Chunk
+    {
+        public readonly MeshData Data = new();
+        public Mesh Mesh;
+        public int VertexCapacity, IndexCapacity;
+    }
+
+    private readonly List<Chunk> chunks = new() { new Chunk() };
+    private int used = 1;
+
+    /// <summary>The vertices of the first buffer (all of them unless the batch is very large).</summary>
+    public MeshData Data => chunks[0].Data;
     public int ShapeCount { get; private set; }
+    public int VertexCount { get; private set; }
 
     public void Clear()
     {
-        Data.Clear();
+        for (int i = 0; i < used; i++) chunks[i].Data.Clear();
+        used = 1;
         ShapeCount = 0;
+        VertexCount = 0;
     }
 
+    private MeshData Room(int vertices)
+    {
+        var data = chunks[used - 1].Data;
+        if (data.VertexCount + vertices <= MaxVertices || data.VertexCount == 0) return data;
+        if (used == chunks.Count) chunks.Add(new Chunk());
+        return chunks[used++].Data;
+    }
+
+    /// <summary>Adds a unit shape (indexed, see <see cref="ShapeGeometry.Indexed"/>) placed by <paramref name="model"/>.</summary>
     public void Add(MeshData unit, Matrix4x4 model, Material material)
     {
-        Data.Append(unit, model, material.TextureScale, material.TextureOffset, MeshData.Pack(material.Color));
+        var data = Room(unit.VertexCount);
+        if (unit.IsIndexed) data.AppendIndexed(unit, model, material.TextureScale, material.TextureOffset, MeshData.Pack(material.Color));
+        else
+        {
+            int start = data.VertexCount;
+            data.Append(unit, model, material.TextureScale, material.TextureOffset, MeshData.Pack(material.Color));
+            for (int i = start; i < data.VertexCount; i++) data.Indices.Add(i);
+        }
+        VertexCount += unit.VertexCount;
         ShapeCount++;
     }
 
     /// <summary>Copies vertices already placed (a static shape's range of a merged mesh).</summary>
     public void AddRange(MeshData source, int start, int count)
     {
-        Data.Positions.AddRange(CollectionsMarshal.AsSpan(source.Positions).Slice(start, count));
-        Data.Normals.AddRange(CollectionsMarshal.AsSpan(source.Normals).Slice(start, count));
-        Data.TexCoords.AddRange(CollectionsMarshal.AsSpan(source.TexCoords).Slice(start, count));
-        Data.Colors.AddRange(CollectionsMarshal.AsSpan(source.Colors).Slice(start, count));
+        var data = Room(count);
+        int at = data.VertexCount;
+        data.Positions.AddRange(CollectionsMarshal.AsSpan(source.Positions).Slice(start, count));
+        data.Normals.AddRange(CollectionsMarshal.AsSpan(source.Normals).Slice(start, count));
+        data.TexCoords.AddRange(CollectionsMarshal.AsSpan(source.TexCoords).Slice(start, count));
+        data.Colors.AddRange(CollectionsMarshal.AsSpan(source.Colors).Slice(start, count));
+        for (int i = 0; i < count; i++) data.Indices.Add(at + i);
+        VertexCount += count;
         ShapeCount++;
     }
 
-    /// <summary>Sends this frame's vertices to the GPU and returns the mesh to draw (its vertex count is this frame's).</summary>
-    public Mesh Upload()
+    /// <summary>How many GPU buffers this frame's shapes fill.</summary>
+    public int MeshCount => chunks[0].Data.VertexCount == 0 ? 0 : used;
+
+    /// <summary>Sends buffer <paramref name="index"/>'s vertices to the GPU and returns the mesh to draw (its counts are this frame's).</summary>
+    public Mesh Upload(int index)
     {
-        int n = Data.VertexCount;
-        if (n > capacity)
+        var chunk = chunks[index];
+        var data = chunk.Data;
+        int n = data.VertexCount, ni = data.Indices.Count;
+        if (n > chunk.VertexCapacity || ni > chunk.IndexCapacity)
         {
-            Release();
-            capacity = Math.Max(4096, (int)BitOperations.RoundUpToPowerOf2((uint)n));
-            mesh = new Mesh { VertexCount = capacity, TriangleCount = capacity / 3 };
+            Release(chunk);
+            chunk.VertexCapacity = Math.Min(MaxVertices, Math.Max(4096, (int)BitOperations.RoundUpToPowerOf2((uint)n)));
+            // Whole triangles: raylib sizes the index buffer from the triangle count.
+            chunk.IndexCapacity = (Math.Max(chunk.VertexCapacity * 2, (int)BitOperations.RoundUpToPowerOf2((uint)ni)) + 2) / 3 * 3;
+            var mesh = new Mesh { VertexCount = chunk.VertexCapacity, TriangleCount = chunk.IndexCapacity / 3 };
             mesh.AllocVertices();
             mesh.AllocNormals();
             mesh.AllocTexCoords();
             mesh.AllocColors();
-            fixed (Mesh* m = &mesh) Raylib.UploadMesh(m, true);
+            mesh.AllocIndices();
+            Raylib.UploadMesh(&mesh, true);
+            chunk.Mesh = mesh;
         }
-        fixed (Vector3* p = CollectionsMarshal.AsSpan(Data.Positions)) Raylib.UpdateMeshBuffer(mesh, 0, p, n * 12, 0);
-        fixed (Vector2* t = CollectionsMarshal.AsSpan(Data.TexCoords)) Raylib.UpdateMeshBuffer(mesh, 1, t, n * 8, 0);
-        fixed (Vector3* q = CollectionsMarshal.AsSpan(Data.Normals)) Raylib.UpdateMeshBuffer(mesh, 2, q, n * 12, 0);
-        fixed (uint* c = CollectionsMarshal.AsSpan(Data.Colors)) Raylib.UpdateMeshBuffer(mesh, 3, c, n * 4, 0);
-        var draw = mesh;
+        var m = chunk.Mesh;
+        fixed (Vector3* p = CollectionsMarshal.AsSpan(data.Positions)) Raylib.UpdateMeshBuffer(m, 0, p, n * 12, 0);
+        fixed (Vector2* t = CollectionsMarshal.AsSpan(data.TexCoords)) Raylib.UpdateMeshBuffer(m, 1, t, n * 8, 0);
+        fixed (Vector3* q = CollectionsMarshal.AsSpan(data.Normals)) Raylib.UpdateMeshBuffer(m, 2, q, n * 12, 0);
+        fixed (uint* c = CollectionsMarshal.AsSpan(data.Colors)) Raylib.UpdateMeshBuffer(m, 3, c, n * 4, 0);
+        // 16-bit indices, as raylib's meshes take them.
+        var indices = chunk.Mesh.IndicesAs<ushort>();
+        var src = CollectionsMarshal.AsSpan(data.Indices);
+        for (int i = 0; i < ni; i++) indices[i] = (ushort)src[i];
+        Raylib.UpdateMeshBuffer(m, 6, chunk.Mesh.Indices, ni * 2, 0);
+        var draw = m;
         draw.VertexCount = n;
-        draw.TriangleCount = n / 3;
+        draw.TriangleCount = ni / 3;
         return draw;
     }
 
     public void Release()
     {
-        if (capacity == 0) return;
-        Raylib.UnloadMesh(mesh);
-        mesh = default;
-        capacity = 0;
+        foreach (var c in chunks) Release(c);
+    }
+
+    private static void Release(Chunk c)
+    {
+        if (c.VertexCapacity == 0) return;
+        Raylib.UnloadMesh(c.Mesh);
+        c.Mesh = default;
+        c.VertexCapacity = c.IndexCapacity = 0;
     }
 }

@@ -120,6 +120,7 @@ public static unsafe class Fonts
         else if (sources.Count == 1) Log.Warning($"font: only '{sources[0].Path}' found; some characters may not show");
 
         wanted.Clear();
+        Generation++;
         for (int c = 32; c < 127; c++) wanted.Add(c);
         Require(Preload);
         foreach (var t in texts) Require(t);
@@ -128,6 +129,9 @@ public static unsafe class Fonts
     }
 
     /// <summary>Notes the characters of a text; ones not in the atlas make the next <see cref="Update"/> rebuild it.</summary>
+    /// <summary>Changes whenever the set of wanted characters is reset (the atlas loaded or unloaded).</summary>
+    public static int Generation { get; private set; }
+
     public static void Require(string text)
     {
         foreach (var r in text.EnumerateRunes())
@@ -212,6 +216,7 @@ public static unsafe class Fonts
 
     public static void Unload()
     {
+        Generation++;
         if (ownsFont) Raylib.UnloadFont(Font);
         ownsFont = false;
         Loaded = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace BusGame.Engine.Drawing;
@@ -12,20 +13,14 @@ public static unsafe class GpuMesh
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
-        var pos = mesh.VerticesAs<Vector3>();
-        var nor = mesh.NormalsAs<Vector3>();
-        var uv = mesh.TexCoordsAs<Vector2>();
-        for (int i = 0; i < data.VertexCount; i++)
-        {
-            pos[i] = data.Positions[i];
-            nor[i] = data.Normals[i];
-            uv[i] = data.TexCoords[i];
-        }
+        // Whole spans at once: a merged city block is tens of thousands of vertices, copied on a scene's first frame.
+        CollectionsMarshal.AsSpan(data.Positions).CopyTo(mesh.VerticesAs<Vector3>());
+        CollectionsMarshal.AsSpan(data.Normals).CopyTo(mesh.NormalsAs<Vector3>());
+        CollectionsMarshal.AsSpan(data.TexCoords).CopyTo(mesh.TexCoordsAs<Vector2>());
         if (data.Colors.Count == data.VertexCount && data.VertexCount > 0)
         {
             mesh.AllocColors();
-            var col = mesh.ColorsAs<uint>();
-            for (int i = 0; i < data.VertexCount; i++) col[i] = data.Colors[i];
+            CollectionsMarshal.AsSpan(data.Colors).CopyTo(mesh.ColorsAs<uint>());
         }
         Raylib.UploadMesh(&mesh, false);
         return mesh;

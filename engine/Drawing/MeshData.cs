@@ -3,8 +3,10 @@ using System.Numerics;
 namespace BusGame.Engine.Drawing;
 
 /// <summary>
-/// Triangles on the CPU (no index buffer, so merged meshes have no 65 535-vertex limit): positions,
-/// normals, texture coordinates and optional vertex colours. Front faces wind counter-clockwise, as GL wants.
+/// Triangles on the CPU: positions, normals, texture coordinates and optional vertex colours; front faces
+/// wind counter-clockwise, as GL wants. Without <see cref="Indices"/> every three vertices are a triangle
+/// (merged meshes, which have no 65 535-vertex limit that way); with them, triangles share vertices
+/// (<see cref="Welded"/>), so a round shape transforms and sends each corner once.
 /// </summary>
 public sealed class MeshData
 {
@@ -13,8 +15,11 @@ public sealed class MeshData
     public List<Vector2> TexCoords { get; } = new();
     /// <summary>RGBA bytes per vertex; empty when the mesh has no colours.</summary>
     public List<uint> Colors { get; } = new();
+    /// <summary>Three a triangle into the vertex lists; empty when every three vertices are a triangle.</summary>
+    public List<int> Indices { get; } = new();
 
     public int VertexCount => Positions.Count;
+    public bool IsIndexed => Indices.Count > 0;
 
     /// <summary>Empties the mesh, keeping its storage (meshes rebuilt every frame do not allocate).</summary>
     public void Clear()
@@ -23,8 +28,52 @@ public sealed class MeshData
         Normals.Clear();
         TexCoords.Clear();
         Colors.Clear();
+        Indices.Clear();
     }
-    public int TriangleCount => Positions.Count / 3;
+    public int TriangleCount => IsIndexed ? Indices.Count / 3 : Positions.Count / 3;
+
+    /// <summary>The same triangles in the same order, with each distinct corner (position, normal, texture point) stored once.</summary>
+    public MeshData Welded()
+    {
+        if (IsIndexed) return this;
+        var m = new MeshData();
+        var seen = new Dictionary<(Vector3, Vector3, Vector2, uint), int>();
+        bool colored = Colors.Count == Positions.Count;
+        for (int i = 0; i < Positions.Count; i++)
+        {
+            var key = (Positions[i], Normals[i], TexCoords[i], colored ? Colors[i] : 0u);
+            if (!seen.TryGetValue(key, out int at))
+            {
+                seen[key] = at = m.Positions.Count;
+                m.Positions.Add(Positions[i]);
+                m.Normals.Add(Normals[i]);
+                m.TexCoords.Add(TexCoords[i]);
+                if (colored) m.Colors.Add(Colors[i]);
+            }
+            m.Indices.Add(at);
+        }
+        return m;
+    }
+
+    /// <summary>
+    /// Appends an indexed <paramref name="source"/> moved by <paramref name="transform"/> to this indexed mesh
+    /// (each shared corner transformed once), like <see cref="Append"/> otherwise.
+    /// </summary>
+    public void AppendIndexed(MeshData source, Matrix4x4 transform, Vector2 uvScale, Vector2 uvOffset, uint rgba)
+    {
+        Matrix4x4 normalMatrix = Matrix4x4.Invert(transform, out var inv) ? Matrix4x4.Transpose(inv) : transform;
+        bool flip = transform.GetDeterminant() < 0;
+        int start = Positions.Count, n = source.VertexCount;
+        for (int k = 0; k < n; k++) AddPlaced(source, k, transform, normalMatrix, uvScale, uvOffset, rgba);
+        var idx = source.Indices;
+        for (int i = 0; i < idx.Count; i += 3)
+        {
+            // A mirroring transform reverses the winding; swap two corners to keep fronts in front.
+            Indices.Add(start + idx[i]);
+            Indices.Add(start + idx[flip ? i + 2 : i + 1]);
+            Indices.Add(start + idx[flip ? i + 1 : i + 2]);
+        }
+    }
 
     /// <summary>Adds a triangle, turning it so that its front faces the way its normals point.</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Vector2 ta, Vector2 tb, Vector2 tc)
@@ -61,16 +110,19 @@ public sealed class MeshData
         {
             // A mirroring transform reverses the winding; swap two corners to keep fronts in front.
             int i1 = flip ? i + 2 : i + 1, i2 = flip ? i + 1 : i + 2;
-            foreach (int k in (ReadOnlySpan<int>)[i, i1, i2])
-            {
-                Positions.Add(Vector3.Transform(source.Positions[k], transform));
-                Vector3 nn = Vector3.TransformNormal(source.Normals[k], normalMatrix);
-                float len = nn.Length();
-                Normals.Add(len > 1e-8f ? nn / len : Vector3.UnitY);
-                TexCoords.Add(source.TexCoords[k] * uvScale + uvOffset);
-                Colors.Add(rgba);
-            }
+            foreach (int k in (ReadOnlySpan<int>)[i, i1, i2]) AddPlaced(source, k, transform, normalMatrix, uvScale, uvOffset, rgba);
         }
+    }
+
+    /// <summary>Adds vertex <paramref name="k"/> of <paramref name="source"/> moved, its normal turned, its texture point scaled and its colour set.</summary>
+    private void AddPlaced(MeshData source, int k, in Matrix4x4 transform, in Matrix4x4 normalMatrix, Vector2 uvScale, Vector2 uvOffset, uint rgba)
+    {
+        Positions.Add(Vector3.Transform(source.Positions[k], transform));
+        Vector3 nn = Vector3.TransformNormal(source.Normals[k], normalMatrix);
+        float len = nn.Length();
+        Normals.Add(len > 1e-8f ? nn / len : Vector3.UnitY);
+        TexCoords.Add(source.TexCoords[k] * uvScale + uvOffset);
+        Colors.Add(rgba);
     }
 
     /// <summary>Corners of the axis-aligned box round every vertex (empty mesh: a point at the origin).</summary>

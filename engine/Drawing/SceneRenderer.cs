@@ -25,7 +25,8 @@ public sealed unsafe class SceneRenderer
     private readonly List<Camera> cameras = new();
     private readonly List<ShapeRenderer> dynamicShapes = new();
     private readonly List<Rigidbody> bodies = new();
-    private readonly List<Item> shadows = new();
+    private readonly ShadowPatches shadowPatches = new();
+    private readonly List<CameraView> views = new();
     private readonly List<ShapeRenderer> staticShapes = new();
     private readonly List<Item> items = new();
     private readonly List<int> transparent = new();
@@ -46,6 +47,8 @@ public sealed unsafe class SceneRenderer
     // ---- figures of the last frame ----
     public int LastDrawCalls { get; private set; }
     public int LastShapesDrawn { get; private set; }
+    /// <summary>Vertices the last frame sent through the GPU (under software GL, what drawing costs most).</summary>
+    public int LastVertices { get; private set; }
     /// <summary>Milliseconds spent on our side of the last frame's drawing (gathering, culling, matrices), not in raylib.</summary>
     public double LastEngineMilliseconds { get; private set; }
     public int StaticBatchCount => statics.Count;
@@ -70,6 +73,7 @@ public sealed unsafe class SceneRenderer
         foreach (var b in batches.Values) b.Release();
         batches.Clear();
         shadowBatch.Release();
+        warmBatch.Release();
         foreach (var m in unitMeshes.Values) Raylib.UnloadMesh(m);
         unitMeshes.Clear();
         textures.Unload();
@@ -85,9 +89,12 @@ public sealed unsafe class SceneRenderer
         double raylibTicks = 0;
         LastDrawCalls = 0;
         LastShapesDrawn = 0;
+        LastVertices = 0;
         int screenW = Math.Max(1, Raylib.GetRenderWidth()), screenH = Math.Max(1, Raylib.GetRenderHeight());
         Gather(world, screenW, screenH);
         SyncStatics(ref raylibTicks);
+        // Before the clear below, so nothing of it shows.
+        WarmUp(world, screenW, screenH, ref raylibTicks);
 
         // The first full-screen camera clears the whole window; corner views clear only their own area.
         Camera? first = null;
@@ -106,13 +113,68 @@ public sealed unsafe class SceneRenderer
             lighting?.SetScene(lightDir, lightColor, ambient, RaylibSpace.ToRaylib(view.Position), RaylibSpace.ToRaylib(view.Forward), new(bg.R, bg.G, bg.B), fog);
             raylibTicks += Stopwatch.GetTimestamp() - r0;
 
-            DrawPass(view, ref raylibTicks);
+            DrawPass(view, ph, ref raylibTicks);
 
             r0 = Stopwatch.GetTimestamp();
             End3D(screenW, screenH);
             raylibTicks += Stopwatch.GetTimestamp() - r0;
         }
         LastEngineMilliseconds = (Stopwatch.GetTimestamp() - t0 - raylibTicks) * 1000.0 / Stopwatch.Frequency;
+    }
+
+    private readonly DynamicBatch warmBatch = new();
+    private List<string>? warmTextures;
+    private int warmTextureIndex;
+
+    /// <summary>
+    /// Serves a <see cref="GraphicsWarmUp"/> a slice of each frame: generated textures onto the GPU one by one,
+    /// then every shape kind drawn once in every surface kind (plain or textured, lit or not, opaque or
+    /// blended), so no later scene pays for them on its first frame.
+    /// </summary>
+    private void WarmUp(World world, int screenW, int screenH, ref double raylibTicks)
+    {
+        var requests = world.ActiveComponents<GraphicsWarmUp>();
+        if (requests.Count == 0) return;
+        var request = requests[0];
+        CodeWarmUp.Start();
+        if (request.GraphicsDone) return;
+        long r0 = Stopwatch.GetTimestamp();
+        long until = r0 + (long)(request.BudgetMilliseconds / 1000.0 * Stopwatch.Frequency);
+        warmTextures ??= GeneratedTextures.Names.ToList();
+        while (warmTextureIndex < warmTextures.Count && Stopwatch.GetTimestamp() < until) textures.Get(warmTextures[warmTextureIndex++]);
+        if (warmTextureIndex < warmTextures.Count)
+        {
+            raylibTicks += Stopwatch.GetTimestamp() - r0;
+            return;
+        }
+        var view = new CameraView(Vector3.Zero, Quaternion.Identity, 60, 0.3f, 100, (float)screenW / screenH);
+        Begin3D(view, 0, 0, screenW, screenH);
+        lighting?.SetScene(RaylibSpace.ToRaylib(DefaultSun), Vector3.One, Vector3.One, Vector3.Zero, RaylibSpace.ToRaylib(Vector3.UnitZ), Vector3.One, new(50, 100));
+        string texture = warmTextures.Count > 0 ? warmTextures[0] : "";
+        foreach (bool blended in (ReadOnlySpan<bool>)[false, true])
+        {
+            if (blended) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); }
+            foreach (bool unlit in (ReadOnlySpan<bool>)[false, true])
+                foreach (string tex in (ReadOnlySpan<string>)["", texture])
+                {
+                    var look = new Material(new Color(1, 1, 1, blended ? 0.5f : 1)) { Texture = tex, Unlit = unlit };
+                    warmBatch.Clear();
+                    int x = 0;
+                    foreach (var kind in Enum.GetValues<ShapeKind>())
+                    {
+                        var place = RaylibSpace.ShapeMatrix(Matrix4x4.CreateTranslation(x++ - 3, 0, 6), Vector3.One, Vector3.Zero);
+                        warmBatch.Add(ShapeGeometry.Indexed(kind, 0), place, look);
+                        if (blended) DrawMesh(unitMeshes[kind], RaylibSpace.ToRaylibLayout(place), look.Color, tex, Vector2.One, Vector2.Zero, unlit, ref raylibTicks);
+                    }
+                    DrawDynamic(warmBatch, tex, unlit, ref raylibTicks);
+                }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        End3D(screenW, screenH);
+        warmBatch.Release();
+        request.GraphicsDone = true;
+        Log.Info($"Graphics prepared ahead: {warmTextures.Count} textures, {Enum.GetValues<ShapeKind>().Length} shapes in 8 surface kinds");
     }
 
     private static bool IsFullScreen(Camera c) => c.Viewport is { X: <= 0, Y: <= 0 } v && v.X + v.W >= 1 && v.Y + v.H >= 1;
@@ -156,111 +218,33 @@ public sealed unsafe class SceneRenderer
         {
             Matrix4x4 l2w = s.Transform.LocalToWorld;
             Vector3 scale = new(new Vector3(l2w.M11, l2w.M12, l2w.M13).Length(), new Vector3(l2w.M21, l2w.M22, l2w.M23).Length(), new Vector3(l2w.M31, l2w.M32, l2w.M33).Length());
+            Vector3 centre = Vector3.Transform(s.Offset, l2w);
+            float radius = (s.Size * scale).Length() * 0.5f;
+            // A shape no camera sees costs nothing more (a city of buses behind the chase camera).
+            if (!AnyViewSees(centre, radius)) continue;
             var placed = RaylibSpace.ShapeMatrix(l2w, s.Size, s.Offset);
             items.Add(new Item
             {
                 Shape = s,
                 World = placed,
                 Model = RaylibSpace.ToRaylibLayout(placed),
-                Center = Vector3.Transform(s.Offset, l2w),
-                Radius = (s.Size * scale).Length() * 0.5f,
-            });
-        }
-        pendingStaticKey = (staticShapes.Count, hash, StaticScenery.Version);
-        GatherShadows(world);
-    }
-
-    private static readonly Material ShadowMaterial = new(new Color(0, 0, 0, 0.38f)) { Unlit = true };
-
-    /// <summary>
-    /// Stand-in shadows: a dark patch under each moving body (buses, cars), as wide as the shapes that cast
-    /// shadows and laid just above their lowest point, turned with the body.
-    /// </summary>
-    private void GatherShadows(World world)
-    {
-        shadows.Clear();
-        if (!QualitySettings.ShadowsEnabled || bodies.Count == 0) return;
-        var lights = world.ActiveComponents<DirectionalLight>();
-        if (lights.Count > 0 && !lights[0].Shadows) return;
-        if (world.HierarchyVersion != shadowCacheVersion)
-        {
-            // Objects came, went, moved between parents or were switched: find each body's shapes again.
-            shadowCacheVersion = world.HierarchyVersion;
-            foreach (var cache in shadowCaches.Values) { cache.Shapes.Clear(); cache.Fresh = false; }
-        }
-        Span<Vector3> corners = stackalloc Vector3[8];
-        foreach (var body in bodies)
-        {
-            var root = body.Transform;
-            if (!shadowCaches.TryGetValue(body, out var cache)) shadowCaches[body] = cache = new ShadowCache();
-            if (!cache.Fresh)
-            {
-                body.SceneObject.CollectInChildren(cache.Shapes, includeInactive: false);
-                cache.Fresh = true;
-                cache.Reach = float.PositiveInfinity;
-            }
-            Vector3 origin = root.Position;
-            // A body no camera can see casts no shadow anyone sees: skip the work (its reach is from the last build).
-            if (float.IsFinite(cache.Reach) && !AnyViewSees(origin, cache.Reach * 1.25f + 1f)) continue;
-            if (!Matrix4x4.Invert(root.LocalToWorld, out var toRoot)) continue;
-            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-            float bottom = float.MaxValue;
-            foreach (var s in cache.Shapes)
-            {
-                if (!s.CastShadows || !s.Enabled || s.destroyed || s.Static || s.Material.Color.A < 0.5f) continue;
-                Matrix4x4 shapeToWorld = Matrix4x4.CreateScale(s.Size) * Matrix4x4.CreateTranslation(s.Offset) * s.Transform.LocalToWorld;
-                int k = 0;
-                for (int x = -1; x <= 1; x += 2) for (int y = -1; y <= 1; y += 2) for (int z = -1; z <= 1; z += 2)
-                    corners[k++] = Vector3.Transform(new Vector3(x, y, z) * 0.5f, shapeToWorld);
-                foreach (var w in corners)
-                {
-                    bottom = MathF.Min(bottom, w.Y);
-                    Vector3 l = Vector3.Transform(w, toRoot);
-                    min = Vector2.Min(min, new(l.X, l.Z));
-                    max = Vector2.Max(max, new(l.X, l.Z));
-                }
-            }
-            if (bottom == float.MaxValue) continue;
-            Vector2 size = (max - min) * 1.08f, mid = (min + max) * 0.5f;
-            Vector3 scale = root.LossyScale;
-            float yaw = PhysicsWorld.Yaw(root.Rotation);
-            var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-            Vector3 centre = Vector3.Transform(new Vector3(mid.X, 0, mid.Y), root.LocalToWorld);
-            centre.Y = bottom + 0.03f;
-            Matrix4x4 world2 = Matrix4x4.CreateScale(size.X * scale.X, 1, size.Y * scale.Z) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(centre);
-            float radius = new Vector2(size.X * scale.X, size.Y * scale.Z).Length() * 0.5f;
-            cache.Reach = Vector3.Distance(centre, origin) + radius;
-            shadows.Add(new Item
-            {
-                Shape = null!,
-                World = RaylibSpace.ToRaylib(world2),
                 Center = centre,
                 Radius = radius,
             });
         }
-        if (shadowCaches.Count > bodies.Count * 2 + 16)
-        {
-            // Bodies of earlier scenes: forget them.
-            foreach (var gone in shadowCaches.Keys.Where(b => b.destroyed).ToList()) shadowCaches.Remove(gone);
-        }
+        pendingStaticKey = (staticShapes.Count, hash, StaticScenery.Version);
+        views.Clear();
+        foreach (var p in passes) views.Add(p.View);
+        shadowPatches.Gather(world, bodies, views);
     }
+
+    private static readonly Material ShadowMaterial = new(new Color(0, 0, 0, 0.38f)) { Unlit = true };
 
     private bool AnyViewSees(Vector3 centre, float radius)
     {
         foreach (var p in passes) if (p.View.SeesSphere(centre, radius)) return true;
         return false;
     }
-
-    private sealed class ShadowCache
-    {
-        public readonly List<ShapeRenderer> Shapes = new();
-        public bool Fresh;
-        /// <summary>How far the shadow reached from the body's origin when last built.</summary>
-        public float Reach = float.PositiveInfinity;
-    }
-
-    private readonly Dictionary<Rigidbody, ShadowCache> shadowCaches = new(ReferenceEqualityComparer.Instance);
-    private int shadowCacheVersion = -1;
 
     private void SyncStatics(ref double raylibTicks)
     {
@@ -282,7 +266,7 @@ public sealed unsafe class SceneRenderer
 
     private readonly List<(float Distance, int Index)> order = new();
 
-    private void DrawPass(CameraView view, ref double raylibTicks)
+    private void DrawPass(CameraView view, int viewportHeight, ref double raylibTicks)
     {
         // Opaque first, transparent last (far to near, without writing depth). Merged scenery wholly in view
         // draws from its resident GPU mesh, nearest first so the depth test rejects hidden pixels early; a
@@ -312,30 +296,39 @@ public sealed unsafe class SceneRenderer
             if (!view.SeesSphere(it.Center, it.Radius)) continue;
             var m = it.Shape.Material;
             if (m.Color.A < 0.999f) { transparent.Add(i); continue; }
-            Batch(m.Texture ?? "", m.Unlit, false).Add(ShapeGeometry.Get(it.Shape.Shape), it.World, m);
+            var kind = it.Shape.Shape;
+            int level = ShapeGeometry.IsRound(kind) ? ShapeGeometry.LevelFor(PixelsAcross(view, viewportHeight, it.Center, it.Radius)) : 0;
+            Batch(m.Texture ?? "", m.Unlit, false).Add(ShapeGeometry.Indexed(kind, level), it.World, m);
         }
         order.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, index) in order) DrawStatic(statics[index], ref raylibTicks);
         foreach (var (key, batch) in batches)
             if (!key.Transparent) DrawDynamic(batch, key.Texture, key.Unlit, ref raylibTicks);
 
-        bool anyTransparentBatch = batches.Any(p => p.Key.Transparent && p.Value.ShapeCount > 0);
-        if (transparent.Count == 0 && transparentStatics.Count == 0 && shadows.Count == 0 && !anyTransparentBatch) return;
+        bool anyTransparentBatch = false;
+        foreach (var (key, batch) in batches) anyTransparentBatch |= key.Transparent && batch.ShapeCount > 0;
+        if (transparent.Count == 0 && transparentStatics.Count == 0 && shadowPatches.Patches.Count == 0 && !anyTransparentBatch) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         shadowBatch.Clear();
-        foreach (var sh in shadows)
-            if (view.SeesSphere(sh.Center, sh.Radius)) shadowBatch.Add(ShapeGeometry.Get(ShapeKind.Plane), sh.World, ShadowMaterial);
+        foreach (var sh in shadowPatches.Patches)
+            if (view.SeesSphere(sh.Center, sh.Radius)) shadowBatch.Add(ShapeGeometry.Indexed(ShapeKind.Plane, 0), sh.World, ShadowMaterial);
         DrawDynamic(shadowBatch, "", true, ref raylibTicks);
         foreach (int i in transparentStatics) DrawStatic(statics[i], ref raylibTicks);
         transparentStatics.Clear();
         foreach (var (key, batch) in batches)
             if (key.Transparent) DrawDynamic(batch, key.Texture, key.Unlit, ref raylibTicks);
-        transparent.Sort((a, b) => Vector3.DistanceSquared(items[b].Center, eye).CompareTo(Vector3.DistanceSquared(items[a].Center, eye)));
+        sortEye = eye;
+        transparent.Sort(farFirst ??= FarthestFirst);
         foreach (int i in transparent) DrawItem(items[i], ref raylibTicks);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
+
+    // One comparison for the whole run (a lambda over this frame's eye would allocate every frame).
+    private Vector3 sortEye;
+    private Comparison<int>? farFirst;
+    private int FarthestFirst(int a, int b) => Vector3.DistanceSquared(items[b].Center, sortEye).CompareTo(Vector3.DistanceSquared(items[a].Center, sortEye));
 
     private DynamicBatch Batch(string texture, bool unlit, bool transparent)
     {
@@ -347,11 +340,21 @@ public sealed unsafe class SceneRenderer
     private void DrawDynamic(DynamicBatch batch, string texture, bool unlit, ref double raylibTicks)
     {
         if (batch.ShapeCount == 0) return;
-        long r0 = Stopwatch.GetTimestamp();
-        var mesh = batch.Upload();
-        raylibTicks += Stopwatch.GetTimestamp() - r0;
-        DrawMesh(mesh, Matrix4x4.Identity, Color.White, texture, Vector2.One, Vector2.Zero, unlit, ref raylibTicks);
+        for (int i = 0; i < batch.MeshCount; i++)
+        {
+            long r0 = Stopwatch.GetTimestamp();
+            var mesh = batch.Upload(i);
+            raylibTicks += Stopwatch.GetTimestamp() - r0;
+            DrawMesh(mesh, Matrix4x4.Identity, Color.White, texture, Vector2.One, Vector2.Zero, unlit, ref raylibTicks);
+        }
         LastShapesDrawn += batch.ShapeCount;
+    }
+
+    /// <summary>About how many pixels across a sphere looks in a view <paramref name="viewportHeight"/> pixels high.</summary>
+    private static float PixelsAcross(CameraView view, int viewportHeight, Vector3 centre, float radius)
+    {
+        float span = view.Orthographic ? view.HalfHeight : MathF.Max(view.Near, Vector3.Dot(centre - view.Position, view.Forward)) * view.HalfHeight;
+        return radius / MathF.Max(span, 1e-4f) * viewportHeight;
     }
 
     private readonly List<int> transparentStatics = new();
@@ -379,6 +382,7 @@ public sealed unsafe class SceneRenderer
         lighting?.SetSurface(uvScale, uvOffset, unlit);
         Raylib.DrawMesh(mesh, material, model);
         LastDrawCalls++;
+        LastVertices += mesh.VertexCount;
         raylibTicks += Stopwatch.GetTimestamp() - r0;
     }
 

@@ -4,32 +4,61 @@ namespace BusGame.Engine.Drawing;
 
 /// <summary>
 /// The unit shapes, built once: each fits a 1 x 1 x 1 box centred on the origin (a plane is 1 x 1 at height 0,
-/// facing up), so a shape's size is just a scale. Cylinders, cones and capsules stand along Y.
+/// facing up), so a shape's size is just a scale. Cylinders, cones and capsules stand along Y. Round shapes
+/// come in levels of detail (<see cref="LevelSegments"/>): the full one near, fewer segments where a shape
+/// covers few pixels and the difference cannot be seen.
 /// </summary>
 public static class ShapeGeometry
 {
     public const int Segments = 16;
+    /// <summary>Segments round the axis at each level of detail, finest first.</summary>
+    public static readonly int[] LevelSegments = [Segments, 10, 6];
+    /// <summary>Shapes at least this many pixels across get each level (finest first); smaller ones the last.</summary>
+    public static readonly float[] LevelPixels = [90, 28];
 
-    private static readonly Dictionary<ShapeKind, MeshData> cache = new();
+    private static readonly Dictionary<(ShapeKind, int), MeshData> cache = new();
+    private static readonly Dictionary<(ShapeKind, int), MeshData> indexed = new();
 
-    public static MeshData Get(ShapeKind kind)
+    public static MeshData Get(ShapeKind kind) => Get(kind, Segments);
+
+    public static MeshData Get(ShapeKind kind, int segments)
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(kind, out var mesh)) cache[kind] = mesh = Build(kind);
+            if (!cache.TryGetValue((kind, segments), out var mesh)) cache[(kind, segments)] = mesh = Build(kind, segments);
             return mesh;
         }
     }
 
-    public static MeshData Build(ShapeKind kind) => kind switch
+    /// <summary>The unit shape at a level of detail, with shared corners stored once (for batching moving shapes).</summary>
+    public static MeshData Indexed(ShapeKind kind, int level)
+    {
+        int segments = IsRound(kind) ? LevelSegments[Math.Clamp(level, 0, LevelSegments.Length - 1)] : Segments;
+        lock (cache)
+        {
+            if (!indexed.TryGetValue((kind, segments), out var mesh)) indexed[(kind, segments)] = mesh = Get(kind, segments).Welded();
+            return mesh;
+        }
+    }
+
+    public static bool IsRound(ShapeKind kind) => kind is ShapeKind.Cylinder or ShapeKind.Cone or ShapeKind.Sphere or ShapeKind.Capsule;
+
+    /// <summary>The level of detail for a shape that covers <paramref name="pixels"/> pixels across.</summary>
+    public static int LevelFor(float pixels)
+    {
+        for (int i = 0; i < LevelPixels.Length; i++) if (pixels >= LevelPixels[i]) return i;
+        return LevelPixels.Length;
+    }
+
+    public static MeshData Build(ShapeKind kind, int segments = Segments) => kind switch
     {
         ShapeKind.Plane => Plane(),
-        ShapeKind.Cylinder => Lathe([(0.5f, -0.5f), (0.5f, 0.5f)], caps: true, smoothNormal: null),
-        ShapeKind.Cone => Lathe([(0.5f, -0.5f), (0f, 0.5f)], caps: true, smoothNormal: null),
-        ShapeKind.Sphere => Lathe(Arc(-90, 90, 8, 0, 0.5f), caps: false, smoothNormal: p => p),
+        ShapeKind.Cylinder => Lathe([(0.5f, -0.5f), (0.5f, 0.5f)], segments, caps: true, smoothNormal: null),
+        ShapeKind.Cone => Lathe([(0.5f, -0.5f), (0f, 0.5f)], segments, caps: true, smoothNormal: null),
+        ShapeKind.Sphere => Lathe(Arc(-90, 90, Math.Max(3, segments / 2), 0, 0.5f), segments, caps: false, smoothNormal: p => p),
         // Round ends a quarter high on a straight middle half; stretched with the size like the rest.
-        ShapeKind.Capsule => Lathe([.. Arc(-90, 0, 4, -0.25f, 0.25f), .. Arc(0, 90, 4, 0.25f, 0.25f).Skip(1)], caps: false,
-            smoothNormal: p => new(p.X, 4 * (p.Y - Math.Clamp(p.Y, -0.25f, 0.25f)), p.Z)),
+        ShapeKind.Capsule => Lathe([.. Arc(-90, 0, Math.Max(2, segments / 4), -0.25f, 0.25f), .. Arc(0, 90, Math.Max(2, segments / 4), 0.25f, 0.25f).Skip(1)],
+            segments, caps: false, smoothNormal: p => new(p.X, 4 * (p.Y - Math.Clamp(p.Y, -0.25f, 0.25f)), p.Z)),
         _ => Box(),
     };
 
@@ -72,10 +101,10 @@ public static class ShapeGeometry
     /// Turns a profile (radius, height; bottom to top) round the Y axis. Flat bands get the band's own normal
     /// unless <paramref name="smoothNormal"/> gives one per point; caps close flat ends.
     /// </summary>
-    private static MeshData Lathe((float R, float Y)[] profile, bool caps, Func<Vector3, Vector3>? smoothNormal)
+    private static MeshData Lathe((float R, float Y)[] profile, int segments, bool caps, Func<Vector3, Vector3>? smoothNormal)
     {
         var m = new MeshData();
-        int n = Segments;
+        int n = Math.Max(3, segments);
         static Vector3 P(float r, float y, int i, int n) { float a = MathF.Tau * i / n; return new(r * MathF.Cos(a), y, r * MathF.Sin(a)); }
         for (int k = 0; k + 1 < profile.Length; k++)
         {

@@ -10,6 +10,9 @@ public sealed class Text : Graphic
 {
     private string value = "";
     private TextLayout.LineCache lines = new();
+    // The text last handed to the font atlas, and for which atlas: an unchanged text need not be checked again.
+    private string? required;
+    private int requiredGeneration;
     private (string? Text, Vector2 Rect, float FontSize, float MinFontSize, bool Wrap, float LineSpacing, int Version, float Size) fitted;
 
     public Text() => RaycastTarget = false;
@@ -51,10 +54,20 @@ public sealed class Text : Graphic
     /// <summary>The text laid out in lines at a drawn size and wrap width (kept until one of them or the text changes).</summary>
     internal TextLayout.LineCache LaidOut(float drawnSize, float wrapWidth) => lines.Update(value, drawnSize, wrapWidth);
 
+    /// <summary>Asks the font atlas for this text's characters, once per change of text or atlas.</summary>
+    internal void RequireGlyphs()
+    {
+        if (requiredGeneration == Fonts.Generation && string.Equals(required, value)) return;
+        required = value;
+        requiredGeneration = Fonts.Generation;
+        Fonts.Require(value);
+    }
+
     protected override void OnCloned()
     {
         base.OnCloned();
         lines = new();
+        required = null;
         fitted = default;
     }
 

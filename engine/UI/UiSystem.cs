@@ -90,8 +90,10 @@ public sealed partial class UiSystem : IButtonPresserSystem, IScreenOverlay
 
     private static Graphic? RaycastGraphic(SceneObject obj)
     {
-        foreach (var comp in obj.Components)
-            if (comp is Graphic g && g.RaycastTarget && g.Enabled && !g.destroyed) return g;
+        // By index: a foreach over the read-only view boxes an enumerator, and this runs per element per frame.
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.RaycastTarget && g.Enabled && !g.destroyed) return g;
         return null;
     }
 
@@ -120,8 +122,9 @@ public sealed partial class UiSystem : IButtonPresserSystem, IScreenOverlay
     {
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
-                if (!c.destroyed && c.Enabled && (c is Selectable || c is IPointerHandler || c is PointerBlocker)) return t.SceneObject;
+            var comps = t.SceneObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is { destroyed: false, Enabled: true } c && (c is Selectable || c is IPointerHandler || c is PointerBlocker)) return t.SceneObject;
             if (t.SceneObject.GetComponent<Canvas>() is not null && UiTree.CanvasOf(t.SceneObject) == t.SceneObject.GetComponent<Canvas>()) return null;
         }
         return null;
@@ -130,7 +133,8 @@ public sealed partial class UiSystem : IButtonPresserSystem, IScreenOverlay
     private static Selectable? SelectableOn(SceneObject? obj)
     {
         if (obj is null) return null;
-        foreach (var c in obj.Components) if (c is Selectable s && !s.destroyed && s.Enabled) return s;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Selectable s && !s.destroyed && s.Enabled) return s;
         return null;
     }
 

@@ -24,6 +24,8 @@ public static class StartSceneBuilder
 
         var root = new SceneObject("StartScene");
         var l = root.AddComponent<loader>();
+        // The scene waits 6.5 s anyway: the window's renderer prepares textures, shaders and code meanwhile.
+        root.AddComponent<GraphicsWarmUp>();
 
         var canvas = Ui.Canvas("Canvas");
 

@@ -44,7 +44,7 @@ internal sealed unsafe class UiRenderer
         {
             var comps = nodes[i].Object.Components;
             for (int j = 0; j < comps.Count; j++)
-                if (comps[j] is Text t && t.Enabled && t.Value.Length > 0) Fonts.Require(t.Value);
+                if (comps[j] is Text t && t.Enabled && t.Value.Length > 0) t.RequireGlyphs();
         }
         foreach (var c in gui) if (c.Text is { Length: > 0 } s) Fonts.Require(s);
         Fonts.Update(Raylib.GetTime());
@@ -89,17 +89,21 @@ internal sealed unsafe class UiRenderer
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(s.Right) - x), Math.Max(0, (int)MathF.Ceiling(s.Bottom) - y));
     }
 
-    /// <summary>Draws with an extra clip (intersected with the mask's), then restores the mask's.</summary>
-    private void WithClip(UiRect extra, Action draw)
+    /// <summary>Starts an extra clip (intersected with the mask's); false when nothing is left to draw. End it with <see cref="EndExtraClip"/>.</summary>
+    private bool BeginExtraClip(UiRect extra)
     {
-        var before = scissor;
-        var r = before is { } b ? b.Intersect(extra) : extra;
-        if (r.Width <= 0 || r.Height <= 0) return;
-        if (before is not null) Raylib.EndScissorMode();
+        var r = scissor is { } b ? b.Intersect(extra) : extra;
+        if (r.Width <= 0 || r.Height <= 0) return false;
+        if (scissor is not null) Raylib.EndScissorMode();
         BeginScissor(r);
-        draw();
+        return true;
+    }
+
+    /// <summary>Ends an extra clip and restores the mask's.</summary>
+    private void EndExtraClip()
+    {
         Raylib.EndScissorMode();
-        if (before is { } again) BeginScissor(again);
+        if (scissor is { } again) BeginScissor(again);
     }
 
     // ---- images ----
@@ -166,7 +170,11 @@ internal sealed unsafe class UiRenderer
                 Raylib.DrawTexturePro(t, src, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0, C(color));
             }
             else if (sprite.Shape == SpriteShape.Rectangle) Raylib.DrawRectangleRec(new Rectangle(part.X, part.Y, part.Width, part.Height), C(color));
-            else WithClip(part, () => DrawShape(sprite, r, radius, color, 0, pivot));
+            else if (BeginExtraClip(part))
+            {
+                DrawShape(sprite, r, radius, color, 0, pivot);
+                EndExtraClip();
+            }
             return;
         }
         DrawShape(sprite, r, radius, color, n.Rotation, pivot);

@@ -51,6 +51,85 @@ public class MeshTests
         Assert.Equal(new Vector3(6, 0.5f, 1.5f), max);
     }
 
+    /// <summary>The triangles of an indexed mesh spelled out three vertices each, as the unindexed mesh holds them.</summary>
+    private static MeshData Expand(MeshData m)
+    {
+        var flat = new MeshData();
+        foreach (int i in m.Indices)
+        {
+            flat.Positions.Add(m.Positions[i]);
+            flat.Normals.Add(m.Normals[i]);
+            flat.TexCoords.Add(m.TexCoords[i]);
+            if (m.Colors.Count > 0) flat.Colors.Add(m.Colors[i]);
+        }
+        return flat;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Indexed_shapes_hold_the_same_triangles_at_every_level_with_fewer_vertices(ShapeKind kind)
+    {
+        var soup = ShapeGeometry.Get(kind);
+        var welded = ShapeGeometry.Indexed(kind, 0);
+        Assert.True(welded.IsIndexed);
+        Assert.True(welded.VertexCount < soup.VertexCount, $"{kind}: {welded.VertexCount} vertices welded from {soup.VertexCount}");
+        var flat = Expand(welded);
+        Assert.Equal(soup.Positions, flat.Positions);
+        Assert.Equal(soup.Normals, flat.Normals);
+        Assert.Equal(soup.TexCoords, flat.TexCoords);
+        int last = ShapeGeometry.LevelSegments.Length - 1;
+        for (int level = 1; level <= last; level++)
+        {
+            var coarse = ShapeGeometry.Indexed(kind, level);
+            if (!ShapeGeometry.IsRound(kind)) { Assert.Same(welded, coarse); continue; }
+            Assert.True(coarse.TriangleCount < ShapeGeometry.Indexed(kind, level - 1).TriangleCount, $"{kind} level {level} is no coarser");
+            var (min, max) = coarse.Bounds();
+            Assert.True(max.Y - min.Y > 0.999f && max.X <= 0.5001f && min.X >= -0.5001f, $"{kind} level {level} does not fill the unit box");
+            AssertFrontsFaceOut(Expand(coarse), Vector3.Zero);
+        }
+    }
+
+    [Fact]
+    public void Appending_indexed_matches_appending_unindexed_through_a_mirror()
+    {
+        var transform = Matrix4x4.CreateScale(2, 1, 3) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(5, 0, 0) * RaylibSpace.Mirror;
+        uint red = MeshData.Pack(new Color(1, 0, 0));
+        var flat = new MeshData();
+        var indexed = new MeshData();
+        foreach (var kind in new[] { ShapeKind.Box, ShapeKind.Sphere })
+        {
+            flat.Append(ShapeGeometry.Get(kind), transform, new Vector2(2, 4), new Vector2(0.5f, 0), red);
+            indexed.AppendIndexed(ShapeGeometry.Indexed(kind, 0), transform, new Vector2(2, 4), new Vector2(0.5f, 0), red);
+        }
+        var expanded = Expand(indexed);
+        Assert.Equal(flat.Positions, expanded.Positions);
+        Assert.Equal(flat.Normals, expanded.Normals);
+        Assert.Equal(flat.TexCoords, expanded.TexCoords);
+        Assert.Equal(flat.Colors, expanded.Colors);
+    }
+
+    [Fact]
+    public void A_batch_past_the_16_bit_limit_starts_another_buffer_and_keeps_every_index_in_range()
+    {
+        var batch = new DynamicBatch();
+        var box = ShapeGeometry.Indexed(ShapeKind.Box, 0);
+        int boxes = DynamicBatch.MaxVertices / box.VertexCount + 10;
+        for (int i = 0; i < boxes; i++) batch.Add(box, Matrix4x4.CreateTranslation(i, 0, 0), new Material(Color.White));
+        Assert.Equal(2, batch.MeshCount);
+        Assert.Equal(boxes * box.VertexCount, batch.VertexCount);
+        Assert.True(batch.Data.VertexCount <= DynamicBatch.MaxVertices);
+        Assert.All(batch.Data.Indices, i => Assert.InRange(i, 0, batch.Data.VertexCount - 1));
+        batch.Clear();
+        Assert.Equal(0, batch.MeshCount);
+    }
+
+    [Theory]
+    [InlineData(400f, 0)]
+    [InlineData(90f, 0)]
+    [InlineData(60f, 1)]
+    [InlineData(10f, 2)]
+    public void Detail_falls_with_the_pixels_a_shape_covers(float pixels, int level) => Assert.Equal(level, ShapeGeometry.LevelFor(pixels));
+
     [Fact]
     public void Static_shapes_merge_per_chunk_and_look_with_world_bounds()
     {

@@ -1,0 +1,73 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace BusGame.Engine;
+
+/// <summary>
+/// Put in a scene that waits anyway (the start scene): while it is active, the window's renderer prepares
+/// what later scenes would otherwise prepare on their first frame: every generated texture on the GPU,
+/// every shape and surface kind drawn once so the shader's paths are compiled, and the game's code
+/// compiled ahead on a background thread. Headless runs have no renderer, so it costs them nothing.
+/// </summary>
+public sealed class GraphicsWarmUp : Component
+{
+    /// <summary>Milliseconds of a frame the renderer may spend preparing.</summary>
+    public float BudgetMilliseconds { get; set; } = 4f;
+
+    /// <summary>Set by the renderer once textures and shader paths are ready.</summary>
+    public bool GraphicsDone { get; internal set; }
+}
+
+/// <summary>Compiles the game's own methods ahead of their first call, once per process, on a background thread.</summary>
+public static class CodeWarmUp
+{
+    private static int started;
+
+    /// <summary>Methods compiled so far (for the log line).</summary>
+    public static int Prepared => prepared;
+    private static int prepared;
+
+    public static Task? Completion { get; private set; }
+
+    /// <summary>Starts compiling every method of the assemblies that sit beside the executable (not the framework's).</summary>
+    public static void Start()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1) return;
+        var ours = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => !a.IsDynamic && !string.IsNullOrEmpty(a.Location)
+                        && string.Equals(Path.GetDirectoryName(a.Location), Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory), StringComparison.Ordinal))
+            .ToList();
+        Completion = Task.Factory.StartNew(() => Prepare(ours), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private static void Prepare(List<Assembly> assemblies)
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var started = DateTime.UtcNow;
+        foreach (var asm in assemblies)
+        {
+            Type[] types;
+            try { types = asm.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
+            foreach (var type in types)
+            {
+                // Open generic code is compiled per use; there is nothing to prepare ahead.
+                if (type.ContainsGenericParameters) continue;
+                foreach (var m in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+                {
+                    if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() is null) continue;
+                    try
+                    {
+                        RuntimeHelpers.PrepareMethod(m.MethodHandle);
+                        Interlocked.Increment(ref prepared);
+                    }
+                    catch (Exception e) when (e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException or TypeLoadException)
+                    {
+                        // A method the runtime will not prepare ahead simply compiles on first call.
+                    }
+                }
+            }
+        }
+        Log.Info($"Code prepared ahead: {prepared} methods in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+    }
+}
