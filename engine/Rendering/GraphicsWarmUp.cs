@@ -33,11 +33,33 @@ public static class CodeWarmUp
     public static void Start()
     {
         if (Interlocked.Exchange(ref started, 1) == 1) return;
-        var ours = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => !a.IsDynamic && !string.IsNullOrEmpty(a.Location)
-                        && string.Equals(Path.GetDirectoryName(a.Location), Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory), StringComparison.Ordinal))
-            .ToList();
-        Completion = Task.Factory.StartNew(() => Prepare(ours), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Completion = Task.Factory.StartNew(() => Prepare(Ours()), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    // The assemblies beside the executable, with those they reference that are not loaded yet (the facade
+    // is first touched by the menu, so its code would otherwise compile on the menu's first frame).
+    private static List<Assembly> Ours()
+    {
+        string home = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+        bool Beside(Assembly a) => !a.IsDynamic && !string.IsNullOrEmpty(a.Location)
+            && string.Equals(Path.GetDirectoryName(a.Location), home, StringComparison.Ordinal);
+        var ours = AppDomain.CurrentDomain.GetAssemblies().Where(Beside).ToList();
+        for (int i = 0; i < ours.Count; i++)
+            foreach (var name in ours[i].GetReferencedAssemblies())
+            {
+                if (ours.Any(a => AssemblyName.ReferenceMatchesDefinition(name, a.GetName()))) continue;
+                if (!File.Exists(Path.Combine(home, name.Name + ".dll"))) continue;
+                try
+                {
+                    var a = Assembly.Load(name);
+                    if (Beside(a)) ours.Add(a);
+                }
+                catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+                {
+                    // Not loadable ahead: it compiles when first used, as before.
+                }
+            }
+        return ours;
     }
 
     private static void Prepare(List<Assembly> assemblies)
