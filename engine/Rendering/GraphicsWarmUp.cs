@@ -29,6 +29,17 @@ public static class CodeWarmUp
 
     public static Task? Completion { get; private set; }
 
+    private static readonly List<Action> also = new();
+
+    /// <summary>
+    /// More to prepare on the same background thread once the methods are compiled, such as a first
+    /// (reflection-heavy) parse of a JSON type a later scene reads. Must be safe to run off the main thread.
+    /// </summary>
+    public static void Also(Action work)
+    {
+        lock (also) if (!also.Contains(work)) also.Add(work);
+    }
+
     /// <summary>Starts compiling every method of the assemblies that sit beside the executable (not the framework's).</summary>
     public static void Start()
     {
@@ -89,6 +100,13 @@ public static class CodeWarmUp
                     }
                 }
             }
+        }
+        Action[] more;
+        lock (also) more = also.ToArray();
+        foreach (var work in more)
+        {
+            try { work(); }
+            catch (Exception e) { Log.Warning("code warm-up step failed (it runs on first use instead): " + e.Message); }
         }
         Log.Info($"Code prepared ahead: {prepared} methods in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
     }

@@ -26,6 +26,7 @@ public static class StartSceneBuilder
         var l = root.AddComponent<loader>();
         // The scene waits 6.5 s anyway: the window's renderer prepares textures, shaders and code meanwhile.
         root.AddComponent<GraphicsWarmUp>();
+        CodeWarmUp.Also(VantaAdsFacade.WarmUp);
 
         var canvas = Ui.Canvas("Canvas");
 
