@@ -64,9 +64,15 @@ public sealed class AudioSystem : IWorldSystem
         {
             // Forget cursors of one-shots that have finished.
             foreach (var key in oneShotCursors.Keys.ToArray())
-                if (!key.Item1.OneShots.Exists(o => o.Id == key.Item2)) oneShotCursors.Remove(key);
+                if (!StillPlaying(key.Item1, key.Item2)) oneShotCursors.Remove(key);
         }
         for (int i = 0; i < output.Length; i++) output[i] = SoftClip(output[i]);
+    }
+
+    private static bool StillPlaying(AudioSource s, int id)
+    {
+        foreach (var o in s.OneShots) if (o.Id == id) return true;
+        return false;
     }
 
     private static double Mix(Span<float> output, int sampleRate, AudioClip clip, double cursor, float pitch, float gain, bool loop)

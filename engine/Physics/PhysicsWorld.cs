@@ -37,7 +37,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private bool rebindAll;
     private Dictionary<PairKey, Pair> touching = new();
     private Dictionary<PairKey, Pair> touchingNext = new();
-    private readonly List<PendingEvent> events = new();
+    private List<PendingEvent> events = new(), delivering = new();
     private readonly List<Collider> movedStatics = new();
     private Body? staticBody;
     private float sinceStep;
@@ -368,26 +368,39 @@ public sealed class PhysicsWorld : IWorldSystem
     /// </summary>
     private void GatherTriggerPairs()
     {
+        triggerReport ??= TriggerOverlap;
         foreach (var rb in bodies)
         {
             var body = rb.Body!;
             foreach (var f in body.FixtureList)
             {
                 if (!f.IsSensor || f.Tag is not Collider mine) continue;
-                body.GetTransform(out var xfA);
+                body.GetTransform(out queryTransform);
                 f.GetAABB(out var box, 0);
-                aether.QueryAABB(other =>
-                {
-                    if (!other.IsSensor || other.Body == body || other.Tag is not Collider theirs) return true;
-                    // Each pair of bodies once: the lower id asks when both sides are rigid bodies.
-                    if (theirs.BoundTo is { } otherRb && otherRb.PhysicsId < rb.PhysicsId) return true;
-                    other.Body.GetTransform(out var xfB);
-                    if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(f.Shape, 0, other.Shape, 0, ref xfA, ref xfB))
-                        Note(mine, theirs, true);
-                    return true;
-                }, ref box);
+                (queryRb, queryFixture, queryCollider) = (rb, f, mine);
+                aether.QueryAABB(triggerReport, ref box);
             }
         }
+        (queryRb, queryFixture, queryCollider) = (null, null, null);
+    }
+
+    // The sensor being asked about, for the one broadphase callback kept for the run (a closure per sensor per step would allocate).
+    private Rigidbody? queryRb;
+    private nkast.Aether.Physics2D.Dynamics.Fixture? queryFixture;
+    private Collider? queryCollider;
+    private nkast.Aether.Physics2D.Common.Transform queryTransform;
+    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? triggerReport;
+
+    private bool TriggerOverlap(nkast.Aether.Physics2D.Dynamics.Fixture other)
+    {
+        var rb = queryRb!;
+        if (!other.IsSensor || other.Body == rb.Body || other.Tag is not Collider theirs) return true;
+        // Each pair of bodies once: the lower id asks when both sides are rigid bodies.
+        if (theirs.BoundTo is { } otherRb && otherRb.PhysicsId < rb.PhysicsId) return true;
+        other.Body.GetTransform(out var xfB);
+        if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(queryFixture!.Shape, 0, other.Shape, 0, ref queryTransform, ref xfB))
+            Note(queryCollider!, theirs, true);
+        return true;
     }
 
     /// <summary>For a trigger pair, a side's trigger collider speaks for it over its solid ones (a bus's sensor over its hull).</summary>
@@ -416,9 +429,10 @@ public sealed class PhysicsWorld : IWorldSystem
     private void Deliver()
     {
         if (events.Count == 0) return;
-        var batch = events.ToArray();
+        // Swapped, not copied: a handler may raise new events while these are delivered.
+        (delivering, events) = (events, delivering);
         events.Clear();
-        foreach (var e in batch)
+        foreach (var e in delivering)
         {
             targetBuffer.Clear();
             var self = e.Self;
@@ -431,14 +445,20 @@ public sealed class PhysicsWorld : IWorldSystem
             foreach (var comp in targetBuffer)
             {
                 if (comp.destroyed || !comp.IsActiveAndEnabled) continue;
-                switch (e.Kind)
+                // Caught here rather than through World.Safe, which would take a closure per handler.
+                try
                 {
-                    case EventKind.TriggerEnter: World.Safe(comp, "OnTriggerEnter", () => comp.OnTriggerEnter(other)); break;
-                    case EventKind.TriggerExit: World.Safe(comp, "OnTriggerExit", () => comp.OnTriggerExit(other)); break;
-                    case EventKind.CollisionEnter: World.Safe(comp, "OnCollisionEnter", () => comp.OnCollisionEnter(collision!)); break;
+                    switch (e.Kind)
+                    {
+                        case EventKind.TriggerEnter: comp.OnTriggerEnter(other); break;
+                        case EventKind.TriggerExit: comp.OnTriggerExit(other); break;
+                        case EventKind.CollisionEnter: comp.OnCollisionEnter(collision!); break;
+                    }
                 }
+                catch (Exception ex) { Log.Exception(ex, $"{comp}.{e.Kind switch { EventKind.TriggerEnter => "OnTriggerEnter", EventKind.TriggerExit => "OnTriggerExit", _ => "OnCollisionEnter" }}"); }
             }
         }
+        delivering.Clear();
         targetBuffer.Clear();
     }
 

@@ -35,9 +35,11 @@ public sealed class Camera : Component
         get
         {
             Camera? any = null;
-            foreach (var c in World.Current.FindAll<Camera>())
+            // The world's live list of enabled cameras: world anchors ask every frame, and a search would scan every component.
+            var cameras = World.Current.ActiveComponents<Camera>();
+            for (int i = 0; i < cameras.Count; i++)
             {
-                if (!c.Enabled) continue;
+                var c = cameras[i];
                 if (c.SceneObject.Tag == "MainCamera") return c;
                 any ??= c;
             }

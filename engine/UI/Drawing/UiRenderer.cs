@@ -170,6 +170,7 @@ internal sealed unsafe class UiRenderer
                 Raylib.DrawTexturePro(t, src, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0, C(color));
             }
             else if (sprite.Shape == SpriteShape.Rectangle) Raylib.DrawRectangleRec(new Rectangle(part.X, part.Y, part.Width, part.Height), C(color));
+            else if (sprite.Shape == SpriteShape.RoundedRectangle) DrawRoundedPart(r, Roundness(r, radius), PixelBounds(part), C(color));
             else if (BeginExtraClip(part))
             {
                 DrawShape(sprite, r, radius, color, 0, pivot);
@@ -190,7 +191,7 @@ internal sealed unsafe class UiRenderer
                 else Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2, r.Height / 2, rc);
                 break;
             case SpriteShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), Roundness(r, radius), 12, rc);
+                Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), Roundness(r, radius), RoundedSegments, rc);
                 break;
             case SpriteShape.Texture when TextureFor(sprite.TextureName) is { } tex:
                 {
@@ -207,6 +208,34 @@ internal sealed unsafe class UiRenderer
                     break;
                 }
         }
+    }
+
+    private const int RoundedSegments = 12;
+    private readonly Vector2[] outline = new Vector2[ConvexClip.OutlineCapacity(RoundedSegments) + 8], clipScratch = new Vector2[ConvexClip.OutlineCapacity(RoundedSegments) + 8];
+
+    /// <summary>The pixels a scissor set to <paramref name="r"/> would keep.</summary>
+    private static UiRect PixelBounds(UiRect r)
+    {
+        float x = MathF.Floor(r.X), y = MathF.Floor(r.Y);
+        return new UiRect(x, y, MathF.Max(0, MathF.Ceiling(r.Right) - x), MathF.Max(0, MathF.Ceiling(r.Bottom) - y));
+    }
+
+    /// <summary>
+    /// The part of a rounded rectangle inside <paramref name="clip"/>, as a fan of its clipped outline: the same pixels
+    /// as the shape drawn under a scissor, without the two batch flushes a scissor change costs.
+    /// </summary>
+    private void DrawRoundedPart(UiRect r, float roundness, UiRect clip, RlColor c)
+    {
+        if (clip.Width <= 0 || clip.Height <= 0) return;
+        int n = ConvexClip.RoundedRectOutline(r, roundness, RoundedSegments, outline);
+        n = ConvexClip.ClipToRect(outline, n, clip, clipScratch);
+        if (n < 3) return;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(RlTriangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i + 1 < n; i++) Triangle(outline[0], outline[i], outline[i + 1], r);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static float Roundness(UiRect r, float radius)
@@ -265,16 +294,17 @@ internal sealed unsafe class UiRenderer
         Rlgl.SetTexture(texId);
         Rlgl.Begin(RlTriangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i < steps; i++)
-        {
-            Vector2 a = centre, b = pts[i], d = pts[i + 1];
-            // raylib culls clockwise triangles: emit counter-clockwise as seen on screen.
-            float cross = (b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X);
-            if (cross > 0) (b, d) = (d, b);
-            Vertex(a, r); Vertex(b, r); Vertex(d, r);
-        }
+        for (int i = 0; i < steps; i++) Triangle(centre, pts[i], pts[i + 1], r);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 d, UiRect r)
+    {
+        // raylib culls clockwise triangles: emit counter-clockwise as seen on screen.
+        float cross = (b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X);
+        if (cross > 0) (b, d) = (d, b);
+        Vertex(a, r); Vertex(b, r); Vertex(d, r);
     }
 
     private static void Vertex(Vector2 p, UiRect r)

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace BusGame.Engine.Tests.UI;
+
+public class ConvexClipTests
+{
+    private static readonly UiRect Bar = new(10, 20, 300, 24);
+
+    private static float Area(ReadOnlySpan<Vector2> p)
+    {
+        float a = 0;
+        for (int i = 0; i < p.Length; i++) { var q = p[(i + 1) % p.Length]; a += p[i].X * q.Y - q.X * p[i].Y; }
+        return MathF.Abs(a) / 2;
+    }
+
+    private static Vector2[] Clipped(float roundness, UiRect clip)
+    {
+        var poly = new Vector2[ConvexClip.OutlineCapacity(12) + 8];
+        var scratch = new Vector2[poly.Length];
+        int n = ConvexClip.RoundedRectOutline(Bar, roundness, 12, poly);
+        n = ConvexClip.ClipToRect(poly, n, clip, scratch);
+        return poly[..n];
+    }
+
+    // A fill bar's shown part and the rest of it add up to the whole shape, and stay inside the cut.
+    [Theory]
+    [InlineData(1f, 0.02f)]
+    [InlineData(1f, 0.3f)]
+    [InlineData(1f, 0.97f)]
+    [InlineData(0.4f, 0.5f)]
+    [InlineData(0f, 0.25f)]
+    public void Parts_cut_at_a_fill_line_add_up_to_the_whole(float roundness, float fill)
+    {
+        float cut = Bar.X + Bar.Width * fill;
+        var whole = Clipped(roundness, new UiRect(0, 0, 1000, 1000));
+        var left = Clipped(roundness, new UiRect(0, 0, cut, 1000));
+        var right = Clipped(roundness, new UiRect(cut, 0, 1000, 1000));
+
+        Assert.Equal(Area(whole), Area(left) + Area(right), 0.01f * Area(whole));
+        Assert.InRange(Area(left), 0.001f, Area(whole));
+        Assert.All(left, p => Assert.InRange(p.X, Bar.X - 1e-3f, cut + 1e-3f));
+        Assert.All(right, p => Assert.InRange(p.X, cut - 1e-3f, Bar.Right + 1e-3f));
+        if (roundness == 0) Assert.Equal(Bar.Height * (cut - Bar.X), Area(left), 0.01f);
+    }
+
+    [Fact]
+    public void A_cut_outside_the_shape_leaves_nothing_and_the_outline_keeps_the_rounded_ends()
+    {
+        Assert.Empty(Clipped(1f, new UiRect(400, 0, 50, 1000)));
+        // Fully rounded: each end is a half disc of the bar's height, short of the plain rect by (4 - pi) r^2
+        // (less the chords of 12 steps a corner, about 1.3 here).
+        float r = Bar.Height / 2;
+        var whole = Clipped(1f, new UiRect(0, 0, 1000, 1000));
+        Assert.Equal(Bar.Width * Bar.Height - (4 - MathF.PI) * r * r, Area(whole), 2f);
+    }
+}
