@@ -50,6 +50,7 @@ public static class BenchScenes
         if (!WindowHost.OpenWindow(options)) { Log.Error("could not open a window (is DISPLAY set?)"); return 1; }
         SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
+        world.Scenes.CollectGarbageOnLoad = true;   // as the window host plays
         world.Input.ScreenWidth = Raylib.GetRenderWidth();
         world.Input.ScreenHeight = Raylib.GetRenderHeight();
         world.Scenes.Register(Floor, _ => { });

@@ -21,6 +21,7 @@ public static class WindowHost
             return 1;
         }
 
+        world.Scenes.CollectGarbageOnLoad = true;
         var shots = world.GetSystem<WindowScreenshots>() ?? world.AddSystem(new WindowScreenshots());
         var audio = WindowAudio.Open(world);
         var renderer = new SceneRenderer();

@@ -49,6 +49,12 @@ public sealed class SceneManager
 
     public bool IsLoadPending => pendingLoad is not null;
 
+    /// <summary>
+    /// Collect the old scene's garbage right after a load, while the loading panel still shows, so no
+    /// collection lands in the middle of play (the window host sets it; headless tests load too often).
+    /// </summary>
+    public bool CollectGarbageOnLoad { get; set; }
+
     /// <summary>Loads at once (the host's first scene, tools and tests).</summary>
     public void LoadNow(string name)
     {
@@ -61,6 +67,7 @@ public sealed class SceneManager
         ActiveSceneName = resolved;
         using (world.DeferAwake())
             builders[resolved](world);
+        if (CollectGarbageOnLoad) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         LoadCount++;
         LastLoadMilliseconds = sw.Elapsed.TotalMilliseconds;
         Log.Info($"Scene loaded: {resolved}" + (resolved != name ? $" (as {name})" : ""));
