@@ -187,9 +187,9 @@ public partial class GameManager
     // Keyboard play: Enter works the engine button, H the horn, Escape pauses.
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Enter)) killstartenginebtn?.GetComponent<EngineButton>()?.Toggle();
-        if (Input.GetKeyDown(Key.H)) PlayHorn();
-        if (Input.GetKeyDown(Key.Escape) && Gamepaly_panel is { ActiveSelf: true }) Gameplay_Buttons("pause");
+        var (horn, pause) = DrivingKeys.Read(this, killstartenginebtn, Gamepaly_panel, engineKeyNeedsPanel: false);
+        if (horn) PlayHorn();
+        if (pause) Gameplay_Buttons("pause");
     }
 
     public void updategpcash()

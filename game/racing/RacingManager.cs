@@ -149,10 +149,9 @@ public partial class RacingManager : Component
     // Keyboard play: Enter works the engine button, H the horn, Escape pauses; not while a name is being typed.
     protected override void Update()
     {
-        if (UiSystem.For(World).FocusedField is not null) return;
-        if (Input.GetKeyDown(Key.Enter) && Gamepaly_panel is { ActiveSelf: true }) killstartenginebtn?.GetComponent<EngineButton>()?.Toggle();
-        if (Input.GetKeyDown(Key.H)) PlayHorn();
-        if (Input.GetKeyDown(Key.Escape) && Gamepaly_panel is { ActiveSelf: true }) Gameplay_Buttons("pause");
+        var (horn, pause) = DrivingKeys.Read(this, killstartenginebtn, Gamepaly_panel, engineKeyNeedsPanel: true);
+        if (horn) PlayHorn();
+        if (pause) Gameplay_Buttons("pause");
     }
 
     protected override void LateUpdate()
