@@ -28,6 +28,10 @@ public sealed unsafe class DynamicBatch
     public MeshData Data => chunks[0].Data;
     public int ShapeCount { get; private set; }
     public int VertexCount { get; private set; }
+    /// <summary>Bounding radius of the biggest shape added this frame (see <see cref="NoteSize"/>), for ordering draws.</summary>
+    public float LargestRadius { get; private set; }
+
+    public void NoteSize(float radius) => LargestRadius = MathF.Max(LargestRadius, radius);
 
     public void Clear()
     {
@@ -35,6 +39,7 @@ public sealed unsafe class DynamicBatch
         used = 1;
         ShapeCount = 0;
         VertexCount = 0;
+        LargestRadius = 0;
     }
 
     private MeshData Room(int vertices)
@@ -46,14 +51,18 @@ public sealed unsafe class DynamicBatch
     }
 
     /// <summary>Adds a unit shape (indexed, see <see cref="ShapeGeometry.Indexed"/>) placed by <paramref name="model"/>.</summary>
-    public void Add(MeshData unit, Matrix4x4 model, Material material)
+    public void Add(MeshData unit, Matrix4x4 model, Material material) =>
+        Add(unit, model, material.TextureScale, material.TextureOffset, MeshData.Pack(material.Color));
+
+    /// <summary>Adds a unit shape placed by <paramref name="model"/> with a texture scale and offset and a packed colour.</summary>
+    public void Add(MeshData unit, Matrix4x4 model, Vector2 uvScale, Vector2 uvOffset, uint rgba)
     {
         var data = Room(unit.VertexCount);
-        if (unit.IsIndexed) data.AppendIndexed(unit, model, material.TextureScale, material.TextureOffset, MeshData.Pack(material.Color));
+        if (unit.IsIndexed) data.AppendIndexed(unit, model, uvScale, uvOffset, rgba);
         else
         {
             int start = data.VertexCount;
-            data.Append(unit, model, material.TextureScale, material.TextureOffset, MeshData.Pack(material.Color));
+            data.Append(unit, model, uvScale, uvOffset, rgba);
             for (int i = start; i < data.VertexCount; i++) data.Indices.Add(i);
         }
         VertexCount += unit.VertexCount;

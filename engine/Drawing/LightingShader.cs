@@ -64,56 +64,104 @@ public sealed class LightingShader
         }
         """;
 
-    private readonly int uvTransform, unlit, lightDirection, lightColor, ambientColor, viewPosition, viewForward, fogColor, fogRange;
+    // Untextured surfaces (most of a scene) skip the texture fetch: under software GL it is the dearest part of a pixel.
+    public const string PlainFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragDepth;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
+        }
+        """;
 
-    public Shader Shader { get; }
-    public bool Valid { get; }
+    private readonly Program textured, plain;
+
+    public Shader Shader => textured.Shader;
+    /// <summary>The same lighting without the texture fetch, for surfaces drawn with the white texel.</summary>
+    public Shader PlainShader => plain.Valid ? plain.Shader : textured.Shader;
+    public bool Valid => textured.Valid;
 
     public LightingShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-        if (!Valid) { Log.Warning("lighting shader did not compile; shapes draw unlit"); return; }
-        int L(string name) => Raylib.GetShaderLocation(Shader, name);
-        uvTransform = L("uvTransform");
-        unlit = L("unlit");
-        lightDirection = L("lightDirection");
-        lightColor = L("lightColor");
-        ambientColor = L("ambientColor");
-        viewPosition = L("viewPosition");
-        viewForward = L("viewForward");
-        fogColor = L("fogColor");
-        fogRange = L("fogRange");
+        textured = new Program(FragmentSource);
+        if (!textured.Valid) { Log.Warning("lighting shader did not compile; shapes draw unlit"); plain = textured; return; }
+        plain = new Program(PlainFragmentSource);
+        if (!plain.Valid) { Log.Warning("plain lighting shader did not compile; plain shapes use the textured one"); plain = textured; }
     }
 
     /// <summary>Light, eye and fog of one camera pass (all in raylib space).</summary>
     public void SetScene(Vector3 lightDir, Vector3 light, Vector3 ambient, Vector3 eye, Vector3 forward, Vector3 fog, Vector2 fogNearFar)
     {
-        if (!Valid) return;
-        Raylib.SetShaderValue(Shader, lightDirection, lightDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewForward, forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogRange, fogNearFar, ShaderUniformDataType.Vec2);
+        textured.SetScene(lightDir, light, ambient, eye, forward, fog, fogNearFar);
+        if (plain != textured) plain.SetScene(lightDir, light, ambient, eye, forward, fog, fogNearFar);
     }
 
-    private Vector4 lastUv = new(float.NaN);
-    private float lastUnlit = float.NaN;
-
-    /// <summary>Per-draw settings; skips the GL call when nothing changed.</summary>
-    public void SetSurface(Vector2 uvScale, Vector2 uvOffset, bool isUnlit)
-    {
-        if (!Valid) return;
-        var uv = new Vector4(uvScale, uvOffset.X, uvOffset.Y);
-        if (uv != lastUv) { Raylib.SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4); lastUv = uv; }
-        float u = isUnlit ? 1f : 0f;
-        if (u != lastUnlit) { Raylib.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float); lastUnlit = u; }
-    }
+    /// <summary>Per-draw settings of the program that will draw (<paramref name="isPlain"/>: the untextured one); skips GL calls when nothing changed.</summary>
+    public void SetSurface(Vector2 uvScale, Vector2 uvOffset, bool isUnlit, bool isPlain = false) =>
+        (isPlain ? plain : textured).SetSurface(uvScale, uvOffset, isUnlit);
 
     public void Unload()
     {
-        if (Valid) Raylib.UnloadShader(Shader);
+        textured.Unload();
+        if (plain != textured) plain.Unload();
+    }
+
+    private sealed class Program
+    {
+        private readonly int uvTransform, unlit, lightDirection, lightColor, ambientColor, viewPosition, viewForward, fogColor, fogRange;
+        private Vector4 lastUv = new(float.NaN);
+        private float lastUnlit = float.NaN;
+
+        public Shader Shader { get; }
+        public bool Valid { get; }
+
+        public Program(string fragmentSource)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
+            Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+            if (!Valid) return;
+            int L(string name) => Raylib.GetShaderLocation(Shader, name);
+            uvTransform = L("uvTransform");
+            unlit = L("unlit");
+            lightDirection = L("lightDirection");
+            lightColor = L("lightColor");
+            ambientColor = L("ambientColor");
+            viewPosition = L("viewPosition");
+            viewForward = L("viewForward");
+            fogColor = L("fogColor");
+            fogRange = L("fogRange");
+        }
+
+        public void SetScene(Vector3 lightDir, Vector3 light, Vector3 ambient, Vector3 eye, Vector3 forward, Vector3 fog, Vector2 fogNearFar)
+        {
+            if (!Valid) return;
+            Raylib.SetShaderValue(Shader, lightDirection, lightDir, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, viewForward, forward, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, fogRange, fogNearFar, ShaderUniformDataType.Vec2);
+        }
+
+        public void SetSurface(Vector2 uvScale, Vector2 uvOffset, bool isUnlit)
+        {
+            if (!Valid) return;
+            var uv = new Vector4(uvScale, uvOffset.X, uvOffset.Y);
+            if (uv != lastUv) { Raylib.SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4); lastUv = uv; }
+            float u = isUnlit ? 1f : 0f;
+            if (u != lastUnlit) { Raylib.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float); lastUnlit = u; }
+        }
+
+        public void Unload()
+        {
+            if (Valid) Raylib.UnloadShader(Shader);
+        }
     }
 }

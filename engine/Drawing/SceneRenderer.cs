@@ -119,6 +119,8 @@ public sealed unsafe class SceneRenderer
             End3D(screenW, screenH);
             raylibTicks += Stopwatch.GetTimestamp() - r0;
         }
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
         LastEngineMilliseconds = (Stopwatch.GetTimestamp() - t0 - raylibTicks) * 1000.0 / Stopwatch.Frequency;
     }
 
@@ -153,7 +155,9 @@ public sealed unsafe class SceneRenderer
         string texture = warmTextures.Count > 0 ? warmTextures[0] : "";
         foreach (bool blended in (ReadOnlySpan<bool>)[false, true])
         {
-            if (blended) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); }
+            Rlgl.DrawRenderBatchActive();
+            if (blended) { Rlgl.EnableColorBlend(); Rlgl.DisableDepthMask(); }
+            else Rlgl.DisableColorBlend();
             foreach (bool unlit in (ReadOnlySpan<bool>)[false, true])
                 foreach (string tex in (ReadOnlySpan<string>)["", texture])
                 {
@@ -264,6 +268,8 @@ public sealed unsafe class SceneRenderer
         statics.Clear();
     }
 
+    private readonly List<(float Largest, string Texture, bool Unlit, DynamicBatch Batch)> opaqueBatches = new();
+    private static readonly Comparison<(float Largest, string Texture, bool Unlit, DynamicBatch Batch)> SmallestFirst = (a, b) => a.Largest.CompareTo(b.Largest);
     private readonly List<(float Distance, int Index)> order = new();
 
     private void DrawPass(CameraView view, int viewportHeight, ref double raylibTicks)
@@ -288,7 +294,17 @@ public sealed unsafe class SceneRenderer
             }
             var target = Batch(sb.Texture, sb.Unlit, sb.Transparent);
             foreach (var r in sb.Ranges)
-                if (view.SeesSphere(r.Center, r.Radius)) target.AddRange(sb.Mesh, r.Start, r.Count);
+            {
+                if (!view.SeesSphere(r.Center, r.Radius)) continue;
+                // Round shapes go at the detail their size on screen needs, as moving ones do; the rest as merged.
+                if (ShapeGeometry.IsRound(r.Kind))
+                {
+                    int level = ShapeGeometry.LevelFor(PixelsAcross(view, viewportHeight, r.Center, r.Radius));
+                    target.Add(ShapeGeometry.Indexed(r.Kind, level), r.Model, r.UvScale, r.UvOffset, r.Rgba);
+                }
+                else target.AddRange(sb.Mesh, r.Start, r.Count);
+                target.NoteSize(r.Radius);
+            }
         }
         for (int i = 0; i < items.Count; i++)
         {
@@ -298,12 +314,29 @@ public sealed unsafe class SceneRenderer
             if (m.Color.A < 0.999f) { transparent.Add(i); continue; }
             var kind = it.Shape.Shape;
             int level = ShapeGeometry.IsRound(kind) ? ShapeGeometry.LevelFor(PixelsAcross(view, viewportHeight, it.Center, it.Radius)) : 0;
-            Batch(m.Texture ?? "", m.Unlit, false).Add(ShapeGeometry.Indexed(kind, level), it.World, m);
+            var into = Batch(m.Texture ?? "", m.Unlit, false);
+            into.Add(ShapeGeometry.Indexed(kind, level), it.World, m);
+            into.NoteSize(it.Radius);
         }
         order.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        // Opaque surfaces replace what is behind them: blending them would only cost the rasteriser a read per pixel.
+        // A flush after each group lets the rasteriser's threads draw it while the next one is built.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var (_, index) in order) DrawStatic(statics[index], ref raylibTicks);
+        if (order.Count > 0) GlFlush.Now();
+        // Looks holding the biggest shapes last: a ground plane drawn after the lot or road on it fails the depth
+        // test there and costs no shading, drawn before it would be shaded in full and then covered.
+        opaqueBatches.Clear();
         foreach (var (key, batch) in batches)
-            if (!key.Transparent) DrawDynamic(batch, key.Texture, key.Unlit, ref raylibTicks);
+            if (!key.Transparent && batch.ShapeCount > 0) opaqueBatches.Add((batch.LargestRadius, key.Texture, key.Unlit, batch));
+        opaqueBatches.Sort(SmallestFirst);
+        foreach (var (_, texture, unlit, batch) in opaqueBatches)
+        {
+            DrawDynamic(batch, texture, unlit, ref raylibTicks);
+            GlFlush.Now();
+        }
+        Rlgl.EnableColorBlend();
 
         bool anyTransparentBatch = false;
         foreach (var (key, batch) in batches) anyTransparentBatch |= key.Transparent && batch.ShapeCount > 0;
@@ -378,8 +411,14 @@ public sealed unsafe class SceneRenderer
     {
         long r0 = Stopwatch.GetTimestamp();
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(texture);
-        lighting?.SetSurface(uvScale, uvOffset, unlit);
+        var tex = textures.Get(texture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        if (lighting is { Valid: true } l)
+        {
+            bool plain = tex.Id == textures.White.Id;
+            material.Shader = plain ? l.PlainShader : l.Shader;
+            l.SetSurface(uvScale, uvOffset, unlit, plain);
+        }
         Raylib.DrawMesh(mesh, material, model);
         LastDrawCalls++;
         LastVertices += mesh.VertexCount;

@@ -46,7 +46,19 @@ public sealed class StaticBatch
     public List<ShapeRange> Ranges { get; } = new();
 }
 
-public readonly record struct ShapeRange(int Start, int Count, Vector3 Center, float Radius);
+/// <summary>
+/// One shape's vertices in a merged mesh, its bounding sphere (game axes), and how to place it again (its kind,
+/// placing matrix in raylib space, texture scale and offset, packed colour), so a chunk cut by the edge of the
+/// view can send it at the detail its size on screen needs.
+/// </summary>
+public readonly record struct ShapeRange(int Start, int Count, Vector3 Center, float Radius)
+{
+    public ShapeKind Kind { get; init; }
+    public Matrix4x4 Model { get; init; }
+    public Vector2 UvScale { get; init; }
+    public Vector2 UvOffset { get; init; }
+    public uint Rgba { get; init; }
+}
 
 /// <summary>Groups static shapes by chunk and look and merges each group's geometry (CPU only; testable headless).</summary>
 public static class StaticBatchBuilder
@@ -67,11 +79,16 @@ public static class StaticBatchBuilder
             if (!groups.TryGetValue(key, out var batch))
                 groups[key] = batch = new StaticBatch { Texture = key.Texture, Unlit = key.Unlit, Transparent = transparent, Mesh = new MeshData() };
             int start = batch.Mesh.VertexCount;
-            batch.Mesh.Append(ShapeGeometry.Get(s.Shape), RaylibSpace.ShapeMatrix(world, s.Size, s.Offset), m.TextureScale, m.TextureOffset, MeshData.Pack(m.Color));
+            var model = RaylibSpace.ShapeMatrix(world, s.Size, s.Offset);
+            uint rgba = MeshData.Pack(m.Color);
+            batch.Mesh.Append(ShapeGeometry.Get(s.Shape), model, m.TextureScale, m.TextureOffset, rgba);
             int count = batch.Mesh.VertexCount - start;
             Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
             for (int i = start; i < start + count; i++) { lo = Vector3.Min(lo, batch.Mesh.Positions[i]); hi = Vector3.Max(hi, batch.Mesh.Positions[i]); }
-            batch.Ranges.Add(new ShapeRange(start, count, RaylibSpace.ToRaylib((lo + hi) * 0.5f), (hi - lo).Length() * 0.5f));
+            batch.Ranges.Add(new ShapeRange(start, count, RaylibSpace.ToRaylib((lo + hi) * 0.5f), (hi - lo).Length() * 0.5f)
+            {
+                Kind = s.Shape, Model = model, UvScale = m.TextureScale, UvOffset = m.TextureOffset, Rgba = rgba,
+            });
         }
         foreach (var b in groups.Values)
         {

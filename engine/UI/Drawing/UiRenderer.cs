@@ -154,7 +154,7 @@ internal sealed unsafe class UiRenderer
         bool filled = img.Type == ImageType.Filled;
         if (filled && img.FillAmount <= 0) return;
 
-        if (img.Shadow && color.A > 0.05f && !filled) DrawShadow(r, sprite.Shape, radius, color.A, k);
+        if (img.Shadow && color.A > 0.05f && !filled) DrawShadow(r, sprite.Shape, radius, color.A, k, Covered(sprite, r, radius, color, n.Rotation));
         if (color.A <= 0) return;
 
         var pivot = img.RectTransform?.Pivot ?? new Vector2(0.5f, 0.5f);
@@ -244,7 +244,30 @@ internal sealed unsafe class UiRenderer
         return m <= 0 ? 0 : Math.Clamp(2 * radius / m, 0f, 1f);
     }
 
-    private static void DrawShadow(UiRect r, SpriteShape shape, float radius, float alpha, float k)
+    /// <summary>
+    /// Shapes at least this opaque hide the shadow under them: through a 90 % panel the two shadow layers would
+    /// darken what shows by about 2 %, too little to see, while drawing them costs the panel's area twice.
+    /// </summary>
+    private const float HidesShadow = 0.9f;
+
+    /// <summary>
+    /// The corner radius of the cross (the rect less its four corner squares) a near-opaque, unrotated rect or
+    /// rounded rect covers when drawn; null when the shape may let its shadow show.
+    /// </summary>
+    private static float? Covered(UiSprite sprite, UiRect r, float radius, Color color, float rotation)
+    {
+        if (C(color).A < (byte)MathF.Round(HidesShadow * 255)) return null;
+        if (sprite.Shape == SpriteShape.Rectangle && rotation == 0) return 0;
+        if (sprite.Shape != SpriteShape.RoundedRectangle) return null;
+        float roundness = Roundness(r, radius);
+        return roundness <= 0 || r.Width < 1 || r.Height < 1 ? 0 : MathF.Min(r.Width, r.Height) * MathF.Min(roundness, 1f) / 2;
+    }
+
+    private const int ShadowSegments = 10;
+    private readonly Vector2[] shadowOutline = new Vector2[ConvexClip.OutlineCapacity(ShadowSegments)];
+    private readonly UiRect[] shadowPieces = new UiRect[8];
+
+    private void DrawShadow(UiRect r, SpriteShape shape, float radius, float alpha, float k, float? coveredRadius)
     {
         // Two widening translucent layers read as a soft shadow at the cost of two shapes.
         float drop = 6 * k;
@@ -254,8 +277,48 @@ internal sealed unsafe class UiRenderer
             var s = new UiRect(r.X - grow, r.Y - grow + drop, r.Width + 2 * grow, r.Height + 2 * grow);
             var col = C(new Color(0, 0, 0, 0.12f * alpha));
             if (shape == SpriteShape.Circle) Raylib.DrawEllipse((int)s.Center.X, (int)s.Center.Y, s.Width / 2, s.Height / 2, col);
-            else Raylib.DrawRectangleRounded(new Rectangle(s.X, s.Y, s.Width, s.Height), Roundness(s, MathF.Max(radius, 4 * k) + grow), 10, col);
+            else if (coveredRadius is { } cr) DrawShadowAround(s, Roundness(s, MathF.Max(radius, 4 * k) + grow), r, cr, col);
+            else Raylib.DrawRectangleRounded(new Rectangle(s.X, s.Y, s.Width, s.Height), Roundness(s, MathF.Max(radius, 4 * k) + grow), ShadowSegments, col);
         }
+    }
+
+    /// <summary>
+    /// A shadow layer less the part the opaque shape drawn over it will hide: only the pixels that show are sent,
+    /// as pieces of the layer's outline cut along the cross <paramref name="shape"/> covers (corner radius
+    /// <paramref name="coveredRadius"/>). Under a software rasteriser a big button's shadow otherwise costs
+    /// twice its own area.
+    /// </summary>
+    private void DrawShadowAround(UiRect s, float roundness, UiRect shape, float coveredRadius, RlColor c)
+    {
+        float x0 = shape.X, x3 = shape.Right, y0 = shape.Y, y3 = shape.Bottom, cr = coveredRadius;
+        int pieces = 0;
+        shadowPieces[pieces++] = new UiRect(s.X, s.Y, s.Width, y0 - s.Y);
+        shadowPieces[pieces++] = new UiRect(s.X, y3, s.Width, s.Bottom - y3);
+        shadowPieces[pieces++] = new UiRect(s.X, y0, x0 - s.X, y3 - y0);
+        shadowPieces[pieces++] = new UiRect(x3, y0, s.Right - x3, y3 - y0);
+        if (cr > 0)
+        {
+            shadowPieces[pieces++] = new UiRect(x0, y0, cr, cr);
+            shadowPieces[pieces++] = new UiRect(x3 - cr, y0, cr, cr);
+            shadowPieces[pieces++] = new UiRect(x0, y3 - cr, cr, cr);
+            shadowPieces[pieces++] = new UiRect(x3 - cr, y3 - cr, cr, cr);
+        }
+        int count = ConvexClip.RoundedRectOutline(s, roundness, ShadowSegments, shadowOutline);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        for (int p = 0; p < pieces; p++)
+        {
+            var clip = shadowPieces[p];
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            shadowOutline.AsSpan(0, count).CopyTo(outline);
+            int n = ConvexClip.ClipToRect(outline, count, clip, clipScratch);
+            if (n < 3) continue;
+            Rlgl.CheckRenderBatchLimit(3 * (n - 2));
+            Rlgl.Begin(RlTriangles);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            for (int i = 1; i + 1 < n; i++) Triangle(outline[0], outline[i], outline[i + 1], s);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>The shown part of a horizontally or vertically filled rect.</summary>
