@@ -42,6 +42,27 @@ internal static class ConvexClip
     }
 
     /// <summary>
+    /// Rects that together cover <paramref name="bounds"/> less the cross of <paramref name="shape"/> (the shape
+    /// without its four <paramref name="cornerRadius"/> corner squares), without overlapping: the bands above,
+    /// below, left and right of the shape and its corner squares. Some may be empty. Returns how many (4 or 8).
+    /// </summary>
+    public static int AroundCross(UiRect bounds, UiRect shape, float cornerRadius, Span<UiRect> pieces)
+    {
+        float x0 = shape.X, x3 = shape.Right, y0 = shape.Y, y3 = shape.Bottom, cr = cornerRadius;
+        int n = 0;
+        pieces[n++] = new UiRect(bounds.X, bounds.Y, bounds.Width, y0 - bounds.Y);
+        pieces[n++] = new UiRect(bounds.X, y3, bounds.Width, bounds.Bottom - y3);
+        pieces[n++] = new UiRect(bounds.X, y0, x0 - bounds.X, y3 - y0);
+        pieces[n++] = new UiRect(x3, y0, bounds.Right - x3, y3 - y0);
+        if (cr <= 0) return n;
+        pieces[n++] = new UiRect(x0, y0, cr, cr);
+        pieces[n++] = new UiRect(x3 - cr, y0, cr, cr);
+        pieces[n++] = new UiRect(x0, y3 - cr, cr, cr);
+        pieces[n++] = new UiRect(x3 - cr, y3 - cr, cr, cr);
+        return n;
+    }
+
+    /// <summary>
     /// Clips a convex polygon to a rect (Sutherland–Hodgman, one edge at a time), using <paramref name="scratch"/>
     /// (at least <c>count + 4</c> long, as is <paramref name="poly"/>). Returns the clipped count, left in <paramref name="poly"/>.
     /// </summary>

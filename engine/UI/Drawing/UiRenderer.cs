@@ -290,19 +290,7 @@ internal sealed unsafe class UiRenderer
     /// </summary>
     private void DrawShadowAround(UiRect s, float roundness, UiRect shape, float coveredRadius, RlColor c)
     {
-        float x0 = shape.X, x3 = shape.Right, y0 = shape.Y, y3 = shape.Bottom, cr = coveredRadius;
-        int pieces = 0;
-        shadowPieces[pieces++] = new UiRect(s.X, s.Y, s.Width, y0 - s.Y);
-        shadowPieces[pieces++] = new UiRect(s.X, y3, s.Width, s.Bottom - y3);
-        shadowPieces[pieces++] = new UiRect(s.X, y0, x0 - s.X, y3 - y0);
-        shadowPieces[pieces++] = new UiRect(x3, y0, s.Right - x3, y3 - y0);
-        if (cr > 0)
-        {
-            shadowPieces[pieces++] = new UiRect(x0, y0, cr, cr);
-            shadowPieces[pieces++] = new UiRect(x3 - cr, y0, cr, cr);
-            shadowPieces[pieces++] = new UiRect(x0, y3 - cr, cr, cr);
-            shadowPieces[pieces++] = new UiRect(x3 - cr, y3 - cr, cr, cr);
-        }
+        int pieces = ConvexClip.AroundCross(s, shape, coveredRadius, shadowPieces);
         int count = ConvexClip.RoundedRectOutline(s, roundness, ShadowSegments, shadowOutline);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (int p = 0; p < pieces; p++)

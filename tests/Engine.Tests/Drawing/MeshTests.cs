@@ -166,6 +166,36 @@ public class MeshTests
         Assert.Equal([(0, 36), (36, 36)], plain.Ranges.Select(r => (r.Start, r.Count)));
         Assert.True(Vector3.Distance(plain.Ranges[1].Center, new Vector3(2, 0, 3)) < 1e-3f);
     }
+
+    // A chunk cut by the edge of the view sends its round shapes again from the unit shape, at a level of detail:
+    // at full detail that must land exactly where the merged copy is, in the merged copy's colour.
+    [Theory]
+    [InlineData(ShapeKind.Cone)]
+    [InlineData(ShapeKind.Sphere)]
+    [InlineData(ShapeKind.Cylinder)]
+    public void A_merged_shape_placed_again_from_its_range_matches_the_merged_copy(ShapeKind kind)
+    {
+        TestWorld.Create();
+        var o = new SceneObject("s");
+        o.Transform.Position = new Vector3(4, 1, -7);
+        o.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, 0);
+        var r = o.AddComponent<ShapeRenderer>();
+        r.Shape = kind;
+        r.Size = new Vector3(0.6f, 1.2f, 0.6f);
+        r.Material = new Material(new Color(1, 0.5f, 0, 1)) { Texture = "cone", TextureScale = new(2, 3) };
+        r.Static = true;
+        var batch = Assert.Single(StaticBatchBuilder.Build([r]));
+        var range = Assert.Single(batch.Ranges);
+        Assert.Equal(kind, range.Kind);
+
+        var again = new DynamicBatch();
+        again.Add(ShapeGeometry.Indexed(kind, 0), range.Model, range.UvScale, range.UvOffset, range.Rgba);
+        static string Key(Vector3 p) => $"{MathF.Round(p.X, 3)},{MathF.Round(p.Y, 3)},{MathF.Round(p.Z, 3)}";
+        var merged = batch.Mesh.Positions.Skip(range.Start).Take(range.Count).Select(Key).ToHashSet();
+        Assert.Equal(merged, again.Data.Positions.Select(Key).ToHashSet());
+        Assert.All(again.Data.Colors, c => Assert.Equal(batch.Mesh.Colors[range.Start], c));
+        Assert.Equal(new Vector2(2, 3), range.UvScale);
+    }
 }
 
 public class GeneratedTextureTests

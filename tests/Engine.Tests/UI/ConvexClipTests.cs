@@ -53,4 +53,46 @@ public class ConvexClipTests
         var whole = Clipped(1f, new UiRect(0, 0, 1000, 1000));
         Assert.Equal(Bar.Width * Bar.Height - (4 - MathF.PI) * r * r, Area(whole), 2f);
     }
+
+    // A shadow drawn only around the shape that hides the rest of it: its pieces must not overlap (a seam would
+    // show twice as dark) nor leave a gap, so they add up to the layer less the part under the shape's cross.
+    [Theory]
+    [InlineData(0f)]     // plain rect: the cross is the whole rect
+    [InlineData(10f)]    // rounded corners: their squares get shadow too
+    [InlineData(12f)]    // a pill (radius half the height)
+    public void Shadow_pieces_cover_the_layer_less_the_shape_once(float cornerRadius)
+    {
+        var shape = new UiRect(10, 20, 300, 24);
+        // A shadow layer: grown by 8 and dropped by 6, as the renderer draws it.
+        var layer = new UiRect(shape.X - 8, shape.Y - 8 + 6, shape.Width + 16, shape.Height + 16);
+        var pieces = new UiRect[8];
+        int count = ConvexClip.AroundCross(layer, shape, cornerRadius, pieces);
+
+        // The layer's corners, as the renderer rounds them (at least 4, grown with the layer).
+        float roundness = MathF.Min(1f, 2 * (MathF.Max(cornerRadius, 4) + 8) / MathF.Min(layer.Width, layer.Height));
+        float shown = 0;
+        var poly = new Vector2[ConvexClip.OutlineCapacity(10) + 8];
+        var scratch = new Vector2[poly.Length];
+        for (int i = 0; i < count; i++)
+        {
+            if (pieces[i].Width <= 0 || pieces[i].Height <= 0) continue;
+            int n = ConvexClip.RoundedRectOutline(layer, roundness, 10, poly);
+            n = ConvexClip.ClipToRect(poly, n, pieces[i], scratch);
+            if (n >= 3) shown += Area(poly.AsSpan(0, n));
+        }
+        int all = ConvexClip.RoundedRectOutline(layer, roundness, 10, poly);
+        float whole = Area(poly.AsSpan(0, all));
+        Assert.Equal(whole - Cross(shape, cornerRadius, layer), shown, 0.5f);
+    }
+
+    /// <summary>Area of the shape's cross inside a rect, summing its two arms less their overlap.</summary>
+    private static float Cross(UiRect shape, float cr, UiRect within)
+    {
+        static float Overlap(UiRect a, UiRect b) =>
+            MathF.Max(0, MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X)) * MathF.Max(0, MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y));
+        var wide = new UiRect(shape.X, shape.Y + cr, shape.Width, shape.Height - 2 * cr);
+        var tall = new UiRect(shape.X + cr, shape.Y, shape.Width - 2 * cr, shape.Height);
+        var middle = new UiRect(shape.X + cr, shape.Y + cr, shape.Width - 2 * cr, shape.Height - 2 * cr);
+        return Overlap(wide, within) + Overlap(tall, within) - Overlap(middle, within);
+    }
 }
