@@ -11,6 +11,23 @@ internal static class ConvexClip
     /// <summary>Points a rounded rectangle's outline can have for <paramref name="segments"/> per corner.</summary>
     public static int OutlineCapacity(int segments) => 4 * (segments + 1);
 
+    /// <summary>Farthest, in pixels, a corner's straight steps may fall inside its true arc.</summary>
+    public const float CornerError = 0.25f;
+
+    /// <summary>
+    /// Steps for each corner of a rounded rect as raylib rounds it (radius half the shorter side times
+    /// <paramref name="roundness"/>): the fewest whose chords stay within <see cref="CornerError"/> of the arc, at
+    /// most <paramref name="most"/>. An 8 px corner needs 3 where 12 were drawn; every step is triangles the
+    /// software rasteriser sets up each frame, and a quarter pixel cannot be seen.
+    /// </summary>
+    public static int CornerSegments(UiRect r, float roundness, int most)
+    {
+        float radius = MathF.Min(r.Width, r.Height) * Math.Clamp(roundness, 0f, 1f) / 2;
+        if (radius <= CornerError) return 1;
+        float step = 2 * MathF.Acos(1 - CornerError / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2 / step), 1, most);
+    }
+
     /// <summary>
     /// The outline raylib's DrawRectangleRounded fills (same corner centres, radius and arc steps), in order
     /// around the shape; a plain rect's four corners when nothing is rounded. Returns the number of points.

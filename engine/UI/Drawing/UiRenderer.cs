@@ -191,7 +191,7 @@ internal sealed unsafe class UiRenderer
                 else Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2, r.Height / 2, rc);
                 break;
             case SpriteShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), Roundness(r, radius), RoundedSegments, rc);
+                Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), Roundness(r, radius), ConvexClip.CornerSegments(r, Roundness(r, radius), RoundedSegments), rc);
                 break;
             case SpriteShape.Texture when TextureFor(sprite.TextureName) is { } tex:
                 {
@@ -210,6 +210,7 @@ internal sealed unsafe class UiRenderer
         }
     }
 
+    /// <summary>Most steps a rounded corner gets (big corners); small ones get fewer, see <see cref="ConvexClip.CornerSegments"/>.</summary>
     private const int RoundedSegments = 12;
     private readonly Vector2[] outline = new Vector2[ConvexClip.OutlineCapacity(RoundedSegments) + 8], clipScratch = new Vector2[ConvexClip.OutlineCapacity(RoundedSegments) + 8];
 
@@ -227,7 +228,7 @@ internal sealed unsafe class UiRenderer
     private void DrawRoundedPart(UiRect r, float roundness, UiRect clip, RlColor c)
     {
         if (clip.Width <= 0 || clip.Height <= 0) return;
-        int n = ConvexClip.RoundedRectOutline(r, roundness, RoundedSegments, outline);
+        int n = ConvexClip.RoundedRectOutline(r, roundness, ConvexClip.CornerSegments(r, roundness, RoundedSegments), outline);
         n = ConvexClip.ClipToRect(outline, n, clip, clipScratch);
         if (n < 3) return;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
@@ -278,7 +279,11 @@ internal sealed unsafe class UiRenderer
             var col = C(new Color(0, 0, 0, 0.12f * alpha));
             if (shape == SpriteShape.Circle) Raylib.DrawEllipse((int)s.Center.X, (int)s.Center.Y, s.Width / 2, s.Height / 2, col);
             else if (coveredRadius is { } cr) DrawShadowAround(s, Roundness(s, MathF.Max(radius, 4 * k) + grow), r, cr, col);
-            else Raylib.DrawRectangleRounded(new Rectangle(s.X, s.Y, s.Width, s.Height), Roundness(s, MathF.Max(radius, 4 * k) + grow), ShadowSegments, col);
+            else
+            {
+                float roundness = Roundness(s, MathF.Max(radius, 4 * k) + grow);
+                Raylib.DrawRectangleRounded(new Rectangle(s.X, s.Y, s.Width, s.Height), roundness, ConvexClip.CornerSegments(s, roundness, ShadowSegments), col);
+            }
         }
     }
 
@@ -291,7 +296,7 @@ internal sealed unsafe class UiRenderer
     private void DrawShadowAround(UiRect s, float roundness, UiRect shape, float coveredRadius, RlColor c)
     {
         int pieces = ConvexClip.AroundCross(s, shape, coveredRadius, shadowPieces);
-        int count = ConvexClip.RoundedRectOutline(s, roundness, ShadowSegments, shadowOutline);
+        int count = ConvexClip.RoundedRectOutline(s, roundness, ConvexClip.CornerSegments(s, roundness, ShadowSegments), shadowOutline);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (int p = 0; p < pieces; p++)
         {

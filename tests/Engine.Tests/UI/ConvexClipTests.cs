@@ -95,4 +95,22 @@ public class ConvexClipTests
         var middle = new UiRect(shape.X + cr, shape.Y + cr, shape.Width - 2 * cr, shape.Height - 2 * cr);
         return Overlap(wide, within) + Overlap(tall, within) - Overlap(middle, within);
     }
+
+    // Corners get as few steps as keep every chord within a quarter pixel of the arc, never more than asked.
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(8f)]
+    [InlineData(12f)]
+    [InlineData(40f)]
+    [InlineData(400f)]
+    public void Corner_steps_keep_the_arc_within_a_quarter_pixel(float radius)
+    {
+        var r = new UiRect(0, 0, 4 * radius + 100, 2 * radius);
+        int n = ConvexClip.CornerSegments(r, 1f, 12);
+        static float Sag(float radius, int steps) => radius * (1 - MathF.Cos(MathF.PI / 4 / steps));
+        Assert.InRange(n, 1, 12);
+        if (n < 12) Assert.True(Sag(radius, n) <= ConvexClip.CornerError + 1e-4f, $"{n} steps stray {Sag(radius, n)} px");
+        if (n > 1) Assert.True(Sag(radius, n - 1) > ConvexClip.CornerError, $"{n - 1} steps would do");
+        Assert.Equal(1, ConvexClip.CornerSegments(r, 0f, 12));
+    }
 }
