@@ -69,6 +69,21 @@ public sealed unsafe class DynamicBatch
         ShapeCount++;
     }
 
+    /// <summary>Copies one shape already placed in an indexed mesh (see <see cref="StaticBatch.Placed"/>).</summary>
+    public void AddIndexed(MeshData source, IndexedSpan span)
+    {
+        var data = Room(span.VertexCount);
+        int shift = data.VertexCount - span.VertexStart;
+        data.Positions.AddRange(CollectionsMarshal.AsSpan(source.Positions).Slice(span.VertexStart, span.VertexCount));
+        data.Normals.AddRange(CollectionsMarshal.AsSpan(source.Normals).Slice(span.VertexStart, span.VertexCount));
+        data.TexCoords.AddRange(CollectionsMarshal.AsSpan(source.TexCoords).Slice(span.VertexStart, span.VertexCount));
+        data.Colors.AddRange(CollectionsMarshal.AsSpan(source.Colors).Slice(span.VertexStart, span.VertexCount));
+        var indices = CollectionsMarshal.AsSpan(source.Indices).Slice(span.IndexStart, span.IndexCount);
+        for (int i = 0; i < indices.Length; i++) data.Indices.Add(indices[i] + shift);
+        VertexCount += span.VertexCount;
+        ShapeCount++;
+    }
+
     /// <summary>Copies vertices already placed (a static shape's range of a merged mesh).</summary>
     public void AddRange(MeshData source, int start, int count)
     {

@@ -119,8 +119,11 @@ public sealed unsafe class SceneRenderer
             End3D(screenW, screenH);
             raylibTicks += Stopwatch.GetTimestamp() - r0;
         }
+        // Hand the scene to the rasteriser now: its threads draw it while the interface is built on this one.
+        long f0 = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         GlFlush.Now();
+        raylibTicks += Stopwatch.GetTimestamp() - f0;
         LastEngineMilliseconds = (Stopwatch.GetTimestamp() - t0 - raylibTicks) * 1000.0 / Stopwatch.Frequency;
     }
 
@@ -293,16 +296,15 @@ public sealed unsafe class SceneRenderer
                 continue;
             }
             var target = Batch(sb.Texture, sb.Unlit, sb.Transparent);
-            foreach (var r in sb.Ranges)
+            var ranges = sb.Ranges;
+            for (int k = 0; k < ranges.Count; k++)
             {
+                var r = ranges[k];
                 if (!view.SeesSphere(r.Center, r.Radius)) continue;
-                // Round shapes go at the detail their size on screen needs, as moving ones do; the rest as merged.
-                if (ShapeGeometry.IsRound(r.Kind))
-                {
-                    int level = ShapeGeometry.LevelFor(PixelsAcross(view, viewportHeight, r.Center, r.Radius));
-                    target.Add(ShapeGeometry.Indexed(r.Kind, level), r.Model, r.UvScale, r.UvOffset, r.Rgba);
-                }
-                else target.AddRange(sb.Mesh, r.Start, r.Count);
+                // Indexed copies, round shapes at the detail their size on screen needs, as moving ones get.
+                int level = ShapeGeometry.IsRound(r.Kind) ? ShapeGeometry.LevelFor(PixelsAcross(view, viewportHeight, r.Center, r.Radius)) : 0;
+                var (mesh, spans) = sb.Placed(level);
+                target.AddIndexed(mesh, spans[k]);
                 target.NoteSize(r.Radius);
             }
         }
@@ -320,22 +322,16 @@ public sealed unsafe class SceneRenderer
         }
         order.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         // Opaque surfaces replace what is behind them: blending them would only cost the rasteriser a read per pixel.
-        // A flush after each group lets the rasteriser's threads draw it while the next one is built.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         foreach (var (_, index) in order) DrawStatic(statics[index], ref raylibTicks);
-        if (order.Count > 0) GlFlush.Now();
         // Looks holding the biggest shapes last: a ground plane drawn after the lot or road on it fails the depth
         // test there and costs no shading, drawn before it would be shaded in full and then covered.
         opaqueBatches.Clear();
         foreach (var (key, batch) in batches)
             if (!key.Transparent && batch.ShapeCount > 0) opaqueBatches.Add((batch.LargestRadius, key.Texture, key.Unlit, batch));
         opaqueBatches.Sort(SmallestFirst);
-        foreach (var (_, texture, unlit, batch) in opaqueBatches)
-        {
-            DrawDynamic(batch, texture, unlit, ref raylibTicks);
-            GlFlush.Now();
-        }
+        foreach (var (_, texture, unlit, batch) in opaqueBatches) DrawDynamic(batch, texture, unlit, ref raylibTicks);
         Rlgl.EnableColorBlend();
 
         bool anyTransparentBatch = false;

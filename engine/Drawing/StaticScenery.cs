@@ -44,7 +44,35 @@ public sealed class StaticBatch
     public int ShapeCount => Ranges.Count;
     /// <summary>Each shape's vertices in <see cref="Mesh"/> and its bounding sphere (game axes), for culling shape by shape.</summary>
     public List<ShapeRange> Ranges { get; } = new();
+
+    private (MeshData Mesh, IndexedSpan[] Spans)?[]? placed;
+
+    /// <summary>
+    /// Every shape of the batch placed again from its indexed unit shape at a level of detail (round shapes only
+    /// change with the level), with where each lies in it: a chunk cut by the edge of the view copies the shapes it
+    /// sees from here, shared corners once, instead of the merged mesh's three corners a triangle. Made on first use.
+    /// </summary>
+    public (MeshData Mesh, IndexedSpan[] Spans) Placed(int level)
+    {
+        placed ??= new (MeshData, IndexedSpan[])?[ShapeGeometry.LevelSegments.Length];
+        level = Math.Clamp(level, 0, placed.Length - 1);
+        if (placed[level] is { } have) return have;
+        var mesh = new MeshData();
+        var spans = new IndexedSpan[Ranges.Count];
+        for (int i = 0; i < Ranges.Count; i++)
+        {
+            var r = Ranges[i];
+            int v = mesh.VertexCount, n = mesh.Indices.Count;
+            mesh.AppendIndexed(ShapeGeometry.Indexed(r.Kind, level), r.Model, r.UvScale, r.UvOffset, r.Rgba);
+            spans[i] = new IndexedSpan(v, mesh.VertexCount - v, n, mesh.Indices.Count - n);
+        }
+        placed[level] = (mesh, spans);
+        return (mesh, spans);
+    }
 }
+
+/// <summary>One shape's vertices and indices in an indexed mesh (its indices count from the mesh's first vertex).</summary>
+public readonly record struct IndexedSpan(int VertexStart, int VertexCount, int IndexStart, int IndexCount);
 
 /// <summary>
 /// One shape's vertices in a merged mesh, its bounding sphere (game axes), and how to place it again (its kind,
