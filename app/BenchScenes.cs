@@ -24,8 +24,9 @@ public static class BenchScenes
     /// <summary>Each level and how it is played: the scene's own keys and taps, as a player would.</summary>
     private static readonly (string Scene, string Script, int Settle)[] Levels =
     [
-        ("Gameplay", "wait 0.5\npress Enter\nhold W 60", 60),
-        ("Gameplay2", "wait 0.5\npress Enter\nhold W 60", 60),
+        // A route opens with its instruction card a moment in; a player reads it, presses OK, starts and drives.
+        ("Gameplay", "wait 0.5\nclick InstructionOK\npress Enter\nhold W 60", 180),
+        ("Gameplay2", "wait 0.5\nclick InstructionOK\npress Enter\nhold W 60", 180),
         ("parking", "wait 0.5\ntap 640 512\nwait 0.3\nhold W 60", 60),
         ("parking1", "wait 0.5\ntap 640 512\nwait 0.3\nhold W 60", 60),
         // Opponents wait for the countdown; measure the race itself.
