@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using System.Text;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -53,7 +55,16 @@ public static unsafe class Fonts
 
     public static bool Loaded { get; private set; }
     /// <summary>The atlas font (raylib's built-in one when no font file was found).</summary>
-    public static Font Font { get; private set; }
+    public static Font Font
+    {
+        get => font;
+        private set
+        {
+            font = value;
+            IndexGlyphs();
+        }
+    }
+    private static Font font;
     public static bool UsingBuiltIn => Loaded && !ownsFont;
     public static IReadOnlyCollection<int> Codepoints => inAtlas;
 
@@ -219,6 +230,8 @@ public static unsafe class Fonts
         Generation++;
         if (ownsFont) Raylib.UnloadFont(Font);
         ownsFont = false;
+        // Nothing may reach the freed glyphs.
+        Font = default;
         Loaded = false;
         inAtlas.Clear();
         dirty = false;
@@ -229,9 +242,104 @@ public static unsafe class Fonts
     public sealed class AtlasMeasurer : ITextMeasurer
     {
         public float MeasureWidth(string line, float fontSize) =>
-            line.Length == 0 || !Loaded ? 0 : Raylib.MeasureTextEx(Font, line, fontSize, Spacing(fontSize)).X;
+            line.Length == 0 || !Loaded ? 0 : MeasureLine(line, fontSize, Spacing(fontSize));
 
         public float LineHeight(float fontSize) => fontSize;
+    }
+
+    // ---- drawing and measuring lines ----
+    // raylib finds each character's glyph by scanning the whole atlas (hundreds of CJK glyphs) every time one is
+    // drawn or measured; these look it up in a table and otherwise place glyphs exactly as DrawTextEx and
+    // MeasureTextEx do. Lines with a line break go to raylib, which has its own spacing for those.
+
+    private static readonly Dictionary<int, int> glyphIndex = new();
+    private static int fallbackGlyph;
+
+    private static void IndexGlyphs()
+    {
+        glyphIndex.Clear();
+        fallbackGlyph = 0;
+        var f = font;
+        if (f.Glyphs == null) return;
+        // As raylib: the first glyph of a character; a missing one draws the last '?' (or the first glyph).
+        for (int k = 0; k < f.GlyphCount; k++)
+        {
+            int v = f.Glyphs[k].Value;
+            if (v == '?') fallbackGlyph = k;
+            glyphIndex.TryAdd(v, k);
+        }
+    }
+
+    /// <summary>The atlas glyph raylib would draw for <paramref name="codepoint"/>.</summary>
+    public static int GlyphIndex(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackGlyph;
+
+    /// <summary>Width of one line as raylib's MeasureTextEx gives it.</summary>
+    public static float MeasureLine(string line, float fontSize, float spacing)
+    {
+        var f = font;
+        if (f.Texture.Id == 0 || f.Glyphs == null || line.Contains('\n')) return Raylib.MeasureTextEx(f, line, fontSize, spacing).X;
+        if (line.Length == 0) return 0;
+        float width = 0;
+        int count = 0;
+        foreach (var r in line.EnumerateRunes())
+        {
+            int i = GlyphIndex(r.Value);
+            var g = f.Glyphs[i];
+            width += g.AdvanceX > 0 ? g.AdvanceX : f.Recs[i].Width + g.OffsetX;
+            count++;
+        }
+        return width * (fontSize / f.BaseSize) + (count - 1) * spacing;
+    }
+
+    /// <summary>Draws one line (NUL-terminated UTF-8 or not) where raylib's DrawTextEx would.</summary>
+    public static void DrawLine(ReadOnlySpan<byte> utf8, Vector2 position, float fontSize, float spacing, Raylib_cs.Color tint)
+    {
+        int end = utf8.IndexOf((byte)0);
+        if (end >= 0) utf8 = utf8[..end];
+        var f = font;
+        if (f.Texture.Id == 0 || f.Glyphs == null || utf8.IndexOf((byte)'\n') >= 0)
+        {
+            Raylib.DrawTextEx(f, Encoding.UTF8.GetString(utf8), position, fontSize, spacing, tint);
+            return;
+        }
+        float x = 0;
+        while (!utf8.IsEmpty)
+        {
+            Rune.DecodeFromUtf8(utf8, out var rune, out int used);
+            x += Glyph(f, rune.Value, position, x, fontSize, spacing, tint);
+            utf8 = utf8[Math.Max(1, used)..];
+        }
+    }
+
+    /// <summary>Draws one line of text where raylib's DrawTextEx would.</summary>
+    public static void DrawLine(string text, Vector2 position, float fontSize, float spacing, Raylib_cs.Color tint)
+    {
+        var f = font;
+        if (f.Texture.Id == 0 || f.Glyphs == null || text.Contains('\n'))
+        {
+            Raylib.DrawTextEx(f, text, position, fontSize, spacing, tint);
+            return;
+        }
+        float x = 0;
+        foreach (var r in text.EnumerateRunes()) x += Glyph(f, r.Value, position, x, fontSize, spacing, tint);
+    }
+
+    /// <summary>Draws one character at <paramref name="x"/> along the line; returns the advance to the next.</summary>
+    private static float Glyph(Font f, int codepoint, Vector2 position, float x, float fontSize, float spacing, Raylib_cs.Color tint)
+    {
+        int i = GlyphIndex(codepoint);
+        var g = f.Glyphs[i];
+        var rec = f.Recs[i];
+        float scale = fontSize / f.BaseSize;
+        if (codepoint != ' ' && codepoint != '\t')
+        {
+            float pad = f.GlyphPadding;
+            var dst = new Rectangle(position.X + x + g.OffsetX * scale - pad * scale, position.Y + g.OffsetY * scale - pad * scale,
+                (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
+            var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+            Raylib.DrawTexturePro(f.Texture, src, dst, Vector2.Zero, 0, tint);
+        }
+        return (g.AdvanceX == 0 ? rec.Width * scale : g.AdvanceX * scale) + spacing;
     }
 
     /// <summary>Gap between characters, scaled with the size.</summary>

@@ -414,8 +414,8 @@ internal sealed unsafe class UiRenderer
                 // Runs of a smaller size sit on the line's baseline.
                 var pos = new Vector2(MathF.Round(x), MathF.Round(y + h - TextLayout.Measurer.LineHeight(run.Size)));
                 var rc = C(run.Color);
-                Raylib.DrawTextEx(Fonts.Font, run.Text, pos, run.Size, Fonts.Spacing(run.Size), rc);
-                if (run.Bold) Raylib.DrawTextEx(Fonts.Font, run.Text, pos + new Vector2(MathF.Max(1, run.Size / 40), 0), run.Size, Fonts.Spacing(run.Size), rc);
+                Fonts.DrawLine(run.Text, pos, run.Size, Fonts.Spacing(run.Size), rc);
+                if (run.Bold) Fonts.DrawLine(run.Text, pos + new Vector2(MathF.Max(1, run.Size / 40), 0), run.Size, Fonts.Spacing(run.Size), rc);
                 x += TextLayout.Measurer.MeasureWidth(run.Text, run.Size);
             }
             y += h + style.FontSize * 0.15f;
@@ -439,7 +439,6 @@ internal sealed unsafe class UiRenderer
         float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2, _ => r.Bottom - total };
         float firstY = y;
         float spacing = Fonts.Spacing(size);
-        var font = Fonts.Font;
         float firstX = r.X;
         for (int i = 0; i < lines.Count; i++)
         {
@@ -449,21 +448,18 @@ internal sealed unsafe class UiRenderer
             var pos = new Vector2(MathF.Round(x), MathF.Round(y));
             if (lines[i].Length > 0)
             {
-                fixed (byte* bytes = laid.Utf8[i])
+                ReadOnlySpan<byte> line = laid.Utf8[i];
+                if (t.ShadowColor is { } sc)
+                    Fonts.DrawLine(line, pos + t.ShadowOffset * k * n.Scale, size, spacing, C(sc with { A = sc.A * color.A }));
+                if (t.OutlineColor is { } oc)
                 {
-                    var line = (sbyte*)bytes;
-                    if (t.ShadowColor is { } sc)
-                        Raylib.DrawTextEx(font, line, pos + t.ShadowOffset * k * n.Scale, size, spacing, C(sc with { A = sc.A * color.A }));
-                    if (t.OutlineColor is { } oc)
-                    {
-                        float o = MathF.Max(1, t.OutlineWidth * k * n.Scale);
-                        var occ = C(oc with { A = oc.A * color.A });
-                        for (int dx = -1; dx <= 1; dx++)
-                            for (int dy = -1; dy <= 1; dy++)
-                                if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, line, pos + new Vector2(dx * o, dy * o), size, spacing, occ);
-                    }
-                    Raylib.DrawTextEx(font, line, pos, size, spacing, C(color));
+                    float o = MathF.Max(1, t.OutlineWidth * k * n.Scale);
+                    var occ = C(oc with { A = oc.A * color.A });
+                    for (int dx = -1; dx <= 1; dx++)
+                        for (int dy = -1; dy <= 1; dy++)
+                            if (dx != 0 || dy != 0) Fonts.DrawLine(line, pos + new Vector2(dx * o, dy * o), size, spacing, occ);
                 }
+                Fonts.DrawLine(line, pos, size, spacing, C(color));
             }
             y += lineH + gap;
         }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using System.Text;
+using BusGame.Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace BusGame.Window.Tests;
+
+/// <summary>
+/// The interface draws and measures text with its own glyph table instead of raylib's scan of the atlas; it must
+/// give raylib's pixels and widths exactly (checked in a real GL context, so under the virtual screen).
+/// </summary>
+public unsafe class FontDrawingTests
+{
+    private static readonly string[] Lines = ["Hello, world 123", "城市巴士驾驶 · 停车挑战", "✓ x1  W/S 油门", "Ω§ not in the atlas ☃", "tab\there"];
+
+    [Fact]
+    public void Lines_measure_and_draw_as_raylib_does()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen: run under xvfb-run");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 240, "fonts");
+        try
+        {
+            Fonts.Load(Lines.Take(3));
+            var target = Raylib.LoadRenderTexture(640, 96);
+            foreach (var line in Lines)
+                foreach (float size in (ReadOnlySpan<float>)[13f, 26.5f])
+                {
+                    float spacing = Fonts.Spacing(size);
+                    Assert.Equal(Raylib.MeasureTextEx(Fonts.Font, line, size, spacing).X, Fonts.MeasureLine(line, size, spacing), 0.001f);
+
+                    var bytes = Encoding.UTF8.GetBytes(line + "\0");
+                    var ours = Drawn(target, () => Fonts.DrawLine(bytes, new Vector2(3.5f, 20), size, spacing, RlColor.White));
+                    var fromString = Drawn(target, () => Fonts.DrawLine(line, new Vector2(3.5f, 20), size, spacing, RlColor.White));
+                    var raylibs = Drawn(target, () => Raylib.DrawTextEx(Fonts.Font, line, new Vector2(3.5f, 20), size, spacing, RlColor.White));
+                    Assert.True(raylibs.Any(b => b != 0), $"raylib drew nothing for '{line}'");
+                    Assert.True(ours.SequenceEqual(raylibs), $"'{line}' at {size} px differs from raylib's");
+                    Assert.True(fromString.SequenceEqual(raylibs), $"'{line}' at {size} px (string) differs from raylib's");
+                }
+            Raylib.UnloadRenderTexture(target);
+        }
+        finally
+        {
+            Fonts.Unload();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static byte[] Drawn(RenderTexture2D target, Action draw)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(RlColor.Blank);
+        draw();
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+}
