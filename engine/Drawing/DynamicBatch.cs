@@ -51,18 +51,14 @@ public sealed unsafe class DynamicBatch
     }
 
     /// <summary>Adds a unit shape (indexed, see <see cref="ShapeGeometry.Indexed"/>) placed by <paramref name="model"/>.</summary>
-    public void Add(MeshData unit, Matrix4x4 model, Material material) =>
-        Add(unit, model, material.TextureScale, material.TextureOffset, MeshData.Pack(material.Color));
-
-    /// <summary>Adds a unit shape placed by <paramref name="model"/> with a texture scale and offset and a packed colour.</summary>
-    public void Add(MeshData unit, Matrix4x4 model, Vector2 uvScale, Vector2 uvOffset, uint rgba)
+    public void Add(MeshData unit, Matrix4x4 model, Material material)
     {
         var data = Room(unit.VertexCount);
-        if (unit.IsIndexed) data.AppendIndexed(unit, model, uvScale, uvOffset, rgba);
+        if (unit.IsIndexed) data.AppendIndexed(unit, model, material.TextureScale, material.TextureOffset, MeshData.Pack(material.Color));
         else
         {
             int start = data.VertexCount;
-            data.Append(unit, model, uvScale, uvOffset, rgba);
+            data.Append(unit, model, material.TextureScale, material.TextureOffset, MeshData.Pack(material.Color));
             for (int i = start; i < data.VertexCount; i++) data.Indices.Add(i);
         }
         VertexCount += unit.VertexCount;
@@ -81,20 +77,6 @@ public sealed unsafe class DynamicBatch
         var indices = CollectionsMarshal.AsSpan(source.Indices).Slice(span.IndexStart, span.IndexCount);
         for (int i = 0; i < indices.Length; i++) data.Indices.Add(indices[i] + shift);
         VertexCount += span.VertexCount;
-        ShapeCount++;
-    }
-
-    /// <summary>Copies vertices already placed (a static shape's range of a merged mesh).</summary>
-    public void AddRange(MeshData source, int start, int count)
-    {
-        var data = Room(count);
-        int at = data.VertexCount;
-        data.Positions.AddRange(CollectionsMarshal.AsSpan(source.Positions).Slice(start, count));
-        data.Normals.AddRange(CollectionsMarshal.AsSpan(source.Normals).Slice(start, count));
-        data.TexCoords.AddRange(CollectionsMarshal.AsSpan(source.TexCoords).Slice(start, count));
-        data.Colors.AddRange(CollectionsMarshal.AsSpan(source.Colors).Slice(start, count));
-        for (int i = 0; i < count; i++) data.Indices.Add(at + i);
-        VertexCount += count;
         ShapeCount++;
     }
 

@@ -188,13 +188,21 @@ public class MeshTests
         var range = Assert.Single(batch.Ranges);
         Assert.Equal(kind, range.Kind);
 
+        // What a chunk cut by the view sends: the shape's indexed copy, at full detail and at the coarsest.
         var again = new DynamicBatch();
-        again.Add(ShapeGeometry.Indexed(kind, 0), range.Model, range.UvScale, range.UvOffset, range.Rgba);
+        var (placed, spans) = batch.Placed(0);
+        again.AddIndexed(placed, spans[0]);
         static string Key(Vector3 p) => $"{MathF.Round(p.X, 3)},{MathF.Round(p.Y, 3)},{MathF.Round(p.Z, 3)}";
         var merged = batch.Mesh.Positions.Skip(range.Start).Take(range.Count).Select(Key).ToHashSet();
         Assert.Equal(merged, again.Data.Positions.Select(Key).ToHashSet());
         Assert.All(again.Data.Colors, c => Assert.Equal(batch.Mesh.Colors[range.Start], c));
-        Assert.Equal(new Vector2(2, 3), range.UvScale);
+        Assert.All(again.Data.Indices, i => Assert.InRange(i, 0, again.Data.VertexCount - 1));
+        // The same shape's texture points, as merged (a set: the indexed copy stores shared corners once).
+        Assert.Equal(batch.Mesh.TexCoords.Skip(range.Start).Take(range.Count).ToHashSet(), again.Data.TexCoords.ToHashSet());
+
+        var (coarse, coarseSpans) = batch.Placed(ShapeGeometry.LevelSegments.Length - 1);
+        Assert.InRange(coarseSpans[0].VertexCount, 3, spans[0].VertexCount - 1);
+        Assert.All(coarse.Positions, p => Assert.True(Vector3.Distance(p, batch.Mesh.Positions[range.Start]) < 3f));
     }
 }
 
