@@ -18,7 +18,12 @@ public sealed partial class AdScreens
     public void DrawOverlay(World w)
     {
         if (!BannerVisible && !PrivacyVisible && !IsBusy) return;
-        foreach (var l in Labels) Fonts.Require(l);
+        // Once per atlas: a rebuilt atlas (new characters elsewhere) still keeps ours.
+        if (labelsFor != Fonts.Generation)
+        {
+            foreach (var l in Labels) Fonts.Require(l);
+            labelsFor = Fonts.Generation;
+        }
         Fonts.Update(Rl.GetTime());
         var (sw, sh) = Size(w);
         if (BannerVisible && !IsBusy) DrawBanner(sw, sh);
@@ -43,10 +48,16 @@ public sealed partial class AdScreens
     private static Raylib_cs.Font Font => Fonts.Loaded ? Fonts.Font : Rl.GetFontDefault();
     private static float Spacing(int size) => Fonts.Loaded && !Fonts.UsingBuiltIn ? Fonts.Spacing(size) : size / 10f;
 
-    private static int Measure(string text, int size) => (int)Rl.MeasureTextEx(Font, text, size, Spacing(size)).X;
+    private int labelsFor = -1;
 
-    private static void Text(string text, int x, int y, int size, RlColor color) =>
-        Rl.DrawTextEx(Font, text, new Vector2(x, y), size, Spacing(size), color);
+    private static int Measure(string text, int size) =>
+        (int)(Fonts.Loaded ? Fonts.MeasureLine(text, size, Spacing(size)) : Rl.MeasureTextEx(Font, text, size, Spacing(size)).X);
+
+    private static void Text(string text, int x, int y, int size, RlColor color)
+    {
+        if (Fonts.Loaded) Fonts.DrawLine(text, new Vector2(x, y), size, Spacing(size), color);
+        else Rl.DrawTextEx(Font, text, new Vector2(x, y), size, Spacing(size), color);
+    }
 
     private static void Centered(string text, int cx, int y, int size, RlColor color) =>
         Text(text, cx - Measure(text, size) / 2, y, size, color);
