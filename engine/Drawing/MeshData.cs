@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace BusGame.Engine.Drawing;
 
@@ -64,15 +65,45 @@ public sealed class MeshData
         Matrix4x4 normalMatrix = Matrix4x4.Invert(transform, out var inv) ? Matrix4x4.Transpose(inv) : transform;
         bool flip = transform.GetDeterminant() < 0;
         int start = Positions.Count, n = source.VertexCount;
-        for (int k = 0; k < n; k++) AddPlaced(source, k, transform, normalMatrix, uvScale, uvOffset, rgba);
-        var idx = source.Indices;
-        for (int i = 0; i < idx.Count; i += 3)
+        // Moving shapes are re-placed every frame: write through spans rather than four list adds a corner.
+        var positions = Grow(Positions, n);
+        var normals = Grow(Normals, n);
+        var texCoords = Grow(TexCoords, n);
+        Grow(Colors, n).Fill(rgba);
+        var srcPositions = CollectionsMarshal.AsSpan(source.Positions);
+        var srcNormals = CollectionsMarshal.AsSpan(source.Normals);
+        var srcTexCoords = CollectionsMarshal.AsSpan(source.TexCoords);
+        for (int k = 0; k < n; k++)
+        {
+            positions[k] = Vector3.Transform(srcPositions[k], transform);
+            normals[k] = PlacedNormal(srcNormals[k], normalMatrix);
+            texCoords[k] = srcTexCoords[k] * uvScale + uvOffset;
+        }
+        var idx = CollectionsMarshal.AsSpan(source.Indices);
+        var indices = Grow(Indices, idx.Length);
+        for (int i = 0; i < idx.Length; i += 3)
         {
             // A mirroring transform reverses the winding; swap two corners to keep fronts in front.
-            Indices.Add(start + idx[i]);
-            Indices.Add(start + idx[flip ? i + 2 : i + 1]);
-            Indices.Add(start + idx[flip ? i + 1 : i + 2]);
+            indices[i] = start + idx[i];
+            indices[i + 1] = start + idx[flip ? i + 2 : i + 1];
+            indices[i + 2] = start + idx[flip ? i + 1 : i + 2];
         }
+    }
+
+    /// <summary>A normal turned by <paramref name="normalMatrix"/> and made unit length (straight up if it vanished).</summary>
+    private static Vector3 PlacedNormal(Vector3 normal, in Matrix4x4 normalMatrix)
+    {
+        Vector3 nn = Vector3.TransformNormal(normal, normalMatrix);
+        float len = nn.Length();
+        return len > 1e-8f ? nn / len : Vector3.UnitY;
+    }
+
+    /// <summary>Lengthens <paramref name="list"/> by <paramref name="count"/> and returns the new part to fill.</summary>
+    private static Span<T> Grow<T>(List<T> list, int count)
+    {
+        int at = list.Count;
+        CollectionsMarshal.SetCount(list, at + count);
+        return CollectionsMarshal.AsSpan(list).Slice(at, count);
     }
 
     /// <summary>Adds a triangle, turning it so that its front faces the way its normals point.</summary>
@@ -118,9 +149,7 @@ public sealed class MeshData
     private void AddPlaced(MeshData source, int k, in Matrix4x4 transform, in Matrix4x4 normalMatrix, Vector2 uvScale, Vector2 uvOffset, uint rgba)
     {
         Positions.Add(Vector3.Transform(source.Positions[k], transform));
-        Vector3 nn = Vector3.TransformNormal(source.Normals[k], normalMatrix);
-        float len = nn.Length();
-        Normals.Add(len > 1e-8f ? nn / len : Vector3.UnitY);
+        Normals.Add(PlacedNormal(source.Normals[k], normalMatrix));
         TexCoords.Add(source.TexCoords[k] * uvScale + uvOffset);
         Colors.Add(rgba);
     }
