@@ -100,6 +100,10 @@ public sealed unsafe class SceneRenderer
         Camera? first = null;
         foreach (var c in cameras) if (IsFullScreen(c)) { first = c; break; }
         Raylib.ClearBackground(ToRl(first?.Background ?? NoCameraBackground));
+        // The rasteriser clears the window (half a millisecond of its time) while this thread builds the scene.
+        long c0 = Stopwatch.GetTimestamp();
+        GlFlush.Now();
+        raylibTicks += Stopwatch.GetTimestamp() - c0;
 
         var (lightDir, lightColor, ambient) = Light(world);
         foreach (var (cam, view, px, py, pw, ph) in passes)
