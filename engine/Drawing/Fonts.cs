@@ -169,8 +169,6 @@ public static unsafe class Fonts
         TextLayout.Invalidate();
         if (sources.Count == 0)
         {
-            Rlgl.DrawRenderBatchActive();
-            UseDefaultShapesTexture();
             if (ownsFont) Raylib.UnloadFont(Font);
             ownsFont = false;
             Font = Raylib.GetFontDefault();
@@ -209,11 +207,6 @@ public static unsafe class Fonts
         }
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, at, AtlasFontSize, Padding, 0);
-        // A white block below the glyphs (out of reach of their padded rects) lets shapes draw from the font's
-        // texture too, so an interface of panels and labels goes to GL as one draw instead of one per switch.
-        int glyphRows = atlas.Height;
-        Raylib.ImageResizeCanvas(&atlas, atlas.Width, glyphRows + WhiteBlock + 2, 0, 0, Raylib_cs.Color.Blank);
-        Raylib.ImageDrawRectangle(&atlas, 0, glyphRows + 1, WhiteBlock, WhiteBlock, Raylib_cs.Color.White);
         var font = new Font
         {
             BaseSize = AtlasFontSize,
@@ -225,11 +218,6 @@ public static unsafe class Fonts
         };
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        // Draws still waiting in raylib's batch may use the old atlas: send them before it goes.
-        Rlgl.DrawRenderBatchActive();
-        // Texels well inside the block, so filtering never reaches its edge.
-        white = new Rectangle(2, glyphRows + 3, WhiteBlock - 4, WhiteBlock - 4);
-        Raylib.SetShapesTexture(font.Texture, white);
         if (ownsFont) Raylib.UnloadFont(Font);
         Font = font;
         ownsFont = true;
@@ -240,8 +228,6 @@ public static unsafe class Fonts
     public static void Unload()
     {
         Generation++;
-        Rlgl.DrawRenderBatchActive();
-        UseDefaultShapesTexture();
         if (ownsFont) Raylib.UnloadFont(Font);
         ownsFont = false;
         // Nothing may reach the freed glyphs.
@@ -259,27 +245,6 @@ public static unsafe class Fonts
             line.Length == 0 || !Loaded ? 0 : MeasureLine(line, fontSize, Spacing(fontSize));
 
         public float LineHeight(float fontSize) => fontSize;
-    }
-
-    // ---- the white texels shapes draw with ----
-
-    private const int WhiteBlock = 6;
-    private static Rectangle white = new(0, 0, 1, 1);
-
-    /// <summary>
-    /// The texture and texture point that give plain white: the font atlas's white block (so shapes and text
-    /// share one texture), or raylib's white texel without an atlas of ours.
-    /// </summary>
-    public static (uint Texture, Vector2 Uv) White =>
-        ownsFont && font.Texture.Id != 0
-            ? (font.Texture.Id, new Vector2((white.X + white.Width / 2) / font.Texture.Width, (white.Y + white.Height / 2) / font.Texture.Height))
-            : (Rlgl.GetTextureIdDefault(), new Vector2(0.5f, 0.5f));
-
-    private static void UseDefaultShapesTexture()
-    {
-        white = new Rectangle(0, 0, 1, 1);
-        var tex = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetShapesTexture(tex, white);
     }
 
     // ---- drawing and measuring lines ----

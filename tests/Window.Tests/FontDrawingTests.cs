@@ -15,7 +15,7 @@ public unsafe class FontDrawingTests
     private static readonly string[] Lines = ["Hello, world 123", "城市巴士驾驶 · 停车挑战", "✓ x1  W/S 油门", "Ω§ not in the atlas ☃", "tab\there"];
 
     [Fact]
-    public void Lines_and_shapes_draw_as_raylib_does()
+    public void Lines_measure_and_draw_as_raylib_does()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen: run under xvfb-run");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -39,21 +39,6 @@ public unsafe class FontDrawingTests
                     Assert.True(ours.SequenceEqual(raylibs), $"'{line}' at {size} px differs from raylib's");
                     Assert.True(fromString.SequenceEqual(raylibs), $"'{line}' at {size} px (string) differs from raylib's");
                 }
-
-            // Shapes draw from the atlas's white block: exactly the pixels of raylib's own white texel.
-            Assert.Equal(Fonts.Font.Texture.Id, Raylib.GetShapesTexture().Id);
-            void Shapes()
-            {
-                Raylib.DrawRectangleRounded(new Rectangle(10.5f, 8.25f, 300, 60), 0.4f, 6, new RlColor(200, 120, 40, 255));
-                Raylib.DrawRectangle(330, 10, 200, 50, new RlColor(20, 160, 220, 128));
-                Raylib.DrawCircleV(new Vector2(590, 48), 30, RlColor.Green);
-            }
-            var fromAtlas = Drawn(target, Shapes);
-            var (atlas, atlasRect) = (Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle());
-            Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
-            var fromTexel = Drawn(target, Shapes);
-            Raylib.SetShapesTexture(atlas, atlasRect);
-            Assert.True(fromAtlas.SequenceEqual(fromTexel), "shapes drawn from the atlas differ from raylib's white texel");
             Raylib.UnloadRenderTexture(target);
         }
         finally

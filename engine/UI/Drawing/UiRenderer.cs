@@ -231,12 +231,10 @@ internal sealed unsafe class UiRenderer
         int n = ConvexClip.RoundedRectOutline(r, roundness, ConvexClip.CornerSegments(r, roundness, RoundedSegments), outline);
         n = ConvexClip.ClipToRect(outline, n, clip, clipScratch);
         if (n < 3) return;
-        var (white, uv) = Fonts.White;
-        Rlgl.CheckRenderBatchLimit(3 * (n - 2));
-        Rlgl.SetTexture(white);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(RlTriangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 1; i + 1 < n; i++) Triangle(outline[0], outline[i], outline[i + 1], uv);
+        for (int i = 1; i + 1 < n; i++) Triangle(outline[0], outline[i], outline[i + 1], r);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -299,8 +297,7 @@ internal sealed unsafe class UiRenderer
     {
         int pieces = ConvexClip.AroundCross(s, shape, coveredRadius, shadowPieces);
         int count = ConvexClip.RoundedRectOutline(s, roundness, ConvexClip.CornerSegments(s, roundness, ShadowSegments), shadowOutline);
-        var (white, uv) = Fonts.White;
-        Rlgl.SetTexture(white);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (int p = 0; p < pieces; p++)
         {
             var clip = shadowPieces[p];
@@ -311,7 +308,7 @@ internal sealed unsafe class UiRenderer
             Rlgl.CheckRenderBatchLimit(3 * (n - 2));
             Rlgl.Begin(RlTriangles);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            for (int i = 1; i + 1 < n; i++) Triangle(outline[0], outline[i], outline[i + 1], uv);
+            for (int i = 1; i + 1 < n; i++) Triangle(outline[0], outline[i], outline[i + 1], s);
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
@@ -347,44 +344,23 @@ internal sealed unsafe class UiRenderer
             float t = circle ? 1 : MathF.Min(MathF.Abs(d.X) > 1e-6f ? 1 / MathF.Abs(d.X) : float.MaxValue, MathF.Abs(d.Y) > 1e-6f ? 1 / MathF.Abs(d.Y) : float.MaxValue);
             pts[i] = centre + new Vector2(d.X * t * r.Width / 2, d.Y * t * r.Height / 2);
         }
-        var textured = img.Sprite.Shape == SpriteShape.Texture ? TextureFor(img.Sprite.TextureName) : null;
-        var (white, uv) = Fonts.White;
+        uint texId = Rlgl.GetTextureIdDefault();
+        if (img.Sprite.Shape == SpriteShape.Texture && TextureFor(img.Sprite.TextureName) is { } tex) texId = tex.Id;
         var c = C(color);
-        Rlgl.CheckRenderBatchLimit(3 * steps);
-        Rlgl.SetTexture(textured?.Id ?? white);
+        Rlgl.SetTexture(texId);
         Rlgl.Begin(RlTriangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i < steps; i++)
-        {
-            if (textured is not null) Triangle(centre, pts[i], pts[i + 1], r);
-            else Triangle(centre, pts[i], pts[i + 1], uv);
-        }
+        for (int i = 0; i < steps; i++) Triangle(centre, pts[i], pts[i + 1], r);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
     private static void Triangle(Vector2 a, Vector2 b, Vector2 d, UiRect r)
     {
-        CounterClockwise(a, ref b, ref d);
-        Vertex(a, r); Vertex(b, r); Vertex(d, r);
-    }
-
-    /// <summary>A plain triangle: every corner at one texture point (white).</summary>
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 d, Vector2 uv)
-    {
-        CounterClockwise(a, ref b, ref d);
-        foreach (var p in (ReadOnlySpan<Vector2>)[a, b, d])
-        {
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
-        }
-    }
-
-    // raylib culls clockwise triangles: emit counter-clockwise as seen on screen.
-    private static void CounterClockwise(Vector2 a, ref Vector2 b, ref Vector2 d)
-    {
+        // raylib culls clockwise triangles: emit counter-clockwise as seen on screen.
         float cross = (b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X);
         if (cross > 0) (b, d) = (d, b);
+        Vertex(a, r); Vertex(b, r); Vertex(d, r);
     }
 
     private static void Vertex(Vector2 p, UiRect r)
