@@ -277,13 +277,10 @@ internal sealed unsafe class UiRenderer
             float grow = i * 4 * k;
             var s = new UiRect(r.X - grow, r.Y - grow + drop, r.Width + 2 * grow, r.Height + 2 * grow);
             var col = C(new Color(0, 0, 0, 0.12f * alpha));
+            float roundness = Roundness(s, MathF.Max(radius, 4 * k) + grow);
             if (shape == SpriteShape.Circle) Raylib.DrawEllipse((int)s.Center.X, (int)s.Center.Y, s.Width / 2, s.Height / 2, col);
-            else if (coveredRadius is { } cr) DrawShadowAround(s, Roundness(s, MathF.Max(radius, 4 * k) + grow), r, cr, col);
-            else
-            {
-                float roundness = Roundness(s, MathF.Max(radius, 4 * k) + grow);
-                Raylib.DrawRectangleRounded(new Rectangle(s.X, s.Y, s.Width, s.Height), roundness, ConvexClip.CornerSegments(s, roundness, ShadowSegments), col);
-            }
+            else if (coveredRadius is { } cr) DrawShadowAround(s, roundness, r, cr, col);
+            else Raylib.DrawRectangleRounded(new Rectangle(s.X, s.Y, s.Width, s.Height), roundness, ConvexClip.CornerSegments(s, roundness, ShadowSegments), col);
         }
     }
 
