@@ -271,13 +271,16 @@ public static unsafe class Fonts
     }
 
     /// <summary>The atlas glyph raylib would draw for <paramref name="codepoint"/>.</summary>
-    public static int GlyphIndex(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackGlyph;
+    private static int GlyphIndex(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackGlyph;
+
+    /// <summary>Whether the table can place this line itself (a usable atlas, no line break); otherwise raylib does.</summary>
+    private static bool Placeable(in Font f, bool hasLineBreak) => f.Texture.Id != 0 && f.Glyphs != null && !hasLineBreak;
 
     /// <summary>Width of one line as raylib's MeasureTextEx gives it.</summary>
     public static float MeasureLine(string line, float fontSize, float spacing)
     {
         var f = font;
-        if (f.Texture.Id == 0 || f.Glyphs == null || line.Contains('\n')) return Raylib.MeasureTextEx(f, line, fontSize, spacing).X;
+        if (!Placeable(f, line.Contains('\n'))) return Raylib.MeasureTextEx(f, line, fontSize, spacing).X;
         if (line.Length == 0) return 0;
         float width = 0;
         int count = 0;
@@ -297,7 +300,7 @@ public static unsafe class Fonts
         int end = utf8.IndexOf((byte)0);
         if (end >= 0) utf8 = utf8[..end];
         var f = font;
-        if (f.Texture.Id == 0 || f.Glyphs == null || utf8.IndexOf((byte)'\n') >= 0)
+        if (!Placeable(f, utf8.IndexOf((byte)'\n') >= 0))
         {
             Raylib.DrawTextEx(f, Encoding.UTF8.GetString(utf8), position, fontSize, spacing, tint);
             return;
@@ -315,7 +318,7 @@ public static unsafe class Fonts
     public static void DrawLine(string text, Vector2 position, float fontSize, float spacing, Raylib_cs.Color tint)
     {
         var f = font;
-        if (f.Texture.Id == 0 || f.Glyphs == null || text.Contains('\n'))
+        if (!Placeable(f, text.Contains('\n')))
         {
             Raylib.DrawTextEx(f, text, position, fontSize, spacing, tint);
             return;
