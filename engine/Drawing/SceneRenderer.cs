@@ -275,8 +275,26 @@ public sealed unsafe class SceneRenderer
         statics.Clear();
     }
 
-    private readonly List<(float Largest, string Texture, bool Unlit, DynamicBatch Batch)> opaqueBatches = new();
-    private static readonly Comparison<(float Largest, string Texture, bool Unlit, DynamicBatch Batch)> SmallestFirst = (a, b) => a.Largest.CompareTo(b.Largest);
+    private readonly List<(bool Flat, float Largest, string Texture, bool Unlit, DynamicBatch Batch)> opaqueBatches = new();
+    private static readonly Comparison<(bool Flat, float Largest, string Texture, bool Unlit, DynamicBatch Batch)> SmallestFirst =
+        (a, b) => a.Flat != b.Flat ? a.Flat.CompareTo(b.Flat) : a.Largest.CompareTo(b.Largest);
+
+    /// <summary>A shape of a chunk cut by the edge of the view, waiting to be copied into its look's batch in drawing order.</summary>
+    private readonly record struct CutShape(float Order, int Seq, DynamicBatch Into, MeshData Mesh, IndexedSpan Span, float Radius);
+    private readonly List<CutShape> cutUpright = new(), cutFlat = new();
+    // Ties keep scene order (the sort itself is not stable): slabs at one height overlap the same way every frame.
+    private static readonly Comparison<CutShape> ByOrder = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq);
+
+    private static void AddInOrder(List<CutShape> shapes)
+    {
+        shapes.Sort(ByOrder);
+        foreach (var c in shapes)
+        {
+            c.Into.AddIndexed(c.Mesh, c.Span);
+            c.Into.NoteSize(c.Radius);
+        }
+        shapes.Clear();
+    }
     private readonly List<(float Distance, int Index)> order = new();
 
     private void DrawPass(CameraView view, int viewportHeight, ref double raylibTicks)
@@ -299,7 +317,7 @@ public sealed unsafe class SceneRenderer
                 else order.Add((MathF.Max(0, Vector3.Distance(sb.Center, eye) - sb.Radius), i));
                 continue;
             }
-            var target = Batch(sb.Texture, sb.Unlit, sb.Transparent);
+            DynamicBatch? target = null, flatTarget = null;
             var ranges = sb.Ranges;
             for (int k = 0; k < ranges.Count; k++)
             {
@@ -308,10 +326,20 @@ public sealed unsafe class SceneRenderer
                 // Indexed copies, round shapes at the detail their size on screen needs, as moving ones get.
                 int level = ShapeGeometry.IsRound(r.Kind) ? ShapeGeometry.LevelFor(PixelsAcross(view, viewportHeight, r.Center, r.Radius)) : 0;
                 var (mesh, spans) = sb.Placed(level);
-                target.AddIndexed(mesh, spans[k]);
-                target.NoteSize(r.Radius);
+                if (sb.Transparent)
+                {
+                    target ??= Batch(sb.Texture, sb.Unlit, true);
+                    target.AddIndexed(mesh, spans[k]);
+                    target.NoteSize(r.Radius);
+                }
+                else if (r.Flat) cutFlat.Add(new(-r.Top, cutFlat.Count, flatTarget ??= Batch(sb.Texture, sb.Unlit, false, flat: true), mesh, spans[k], r.Radius));
+                else cutUpright.Add(new(MathF.Max(0, Vector3.Distance(r.Center, eye) - r.Radius), cutUpright.Count, target ??= Batch(sb.Texture, sb.Unlit, false), mesh, spans[k], r.Radius));
             }
         }
+        // Opaque shapes nearest first, so the depth test turns away what they hide before it is shaded; slabs after
+        // everything standing on them, highest first (a road before the ground it lies on).
+        AddInOrder(cutUpright);
+        AddInOrder(cutFlat);
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
@@ -329,13 +357,13 @@ public sealed unsafe class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         foreach (var (_, index) in order) DrawStatic(statics[index], ref raylibTicks);
-        // Looks holding the biggest shapes last: a ground plane drawn after the lot or road on it fails the depth
-        // test there and costs no shading, drawn before it would be shaded in full and then covered.
+        // Slabs last, and looks holding the biggest shapes last: a ground plane drawn after the lot or road on it
+        // fails the depth test there and costs no shading, drawn before it would be shaded in full and then covered.
         opaqueBatches.Clear();
         foreach (var (key, batch) in batches)
-            if (!key.Transparent && batch.ShapeCount > 0) opaqueBatches.Add((batch.LargestRadius, key.Texture, key.Unlit, batch));
+            if (!key.Transparent && batch.ShapeCount > 0) opaqueBatches.Add((key.Flat, batch.LargestRadius, key.Texture, key.Unlit, batch));
         opaqueBatches.Sort(SmallestFirst);
-        foreach (var (_, texture, unlit, batch) in opaqueBatches) DrawDynamic(batch, texture, unlit, ref raylibTicks);
+        foreach (var (_, _, texture, unlit, batch) in opaqueBatches) DrawDynamic(batch, texture, unlit, ref raylibTicks);
         Rlgl.EnableColorBlend();
 
         bool anyTransparentBatch = false;
@@ -363,9 +391,9 @@ public sealed unsafe class SceneRenderer
     private Comparison<int>? farFirst;
     private int FarthestFirst(int a, int b) => Vector3.DistanceSquared(items[b].Center, sortEye).CompareTo(Vector3.DistanceSquared(items[a].Center, sortEye));
 
-    private DynamicBatch Batch(string texture, bool unlit, bool transparent)
+    private DynamicBatch Batch(string texture, bool unlit, bool transparent, bool flat = false)
     {
-        var key = (texture, unlit, transparent);
+        var key = (texture, unlit, transparent, flat);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DynamicBatch();
         return batch;
     }
@@ -391,7 +419,7 @@ public sealed unsafe class SceneRenderer
     }
 
     private readonly List<int> transparentStatics = new();
-    private readonly Dictionary<(string Texture, bool Unlit, bool Transparent), DynamicBatch> batches = new();
+    private readonly Dictionary<(string Texture, bool Unlit, bool Transparent, bool Flat), DynamicBatch> batches = new();
     private readonly DynamicBatch shadowBatch = new();
 
     private void DrawStatic((StaticBatch Batch, Mesh Mesh) s, ref double raylibTicks)

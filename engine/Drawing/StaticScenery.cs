@@ -86,6 +86,14 @@ public readonly record struct ShapeRange(int Start, int Count, Vector3 Center, f
     public Vector2 UvScale { get; init; }
     public Vector2 UvOffset { get; init; }
     public uint Rgba { get; init; }
+    /// <summary>Height of the shape's highest point.</summary>
+    public float Top { get; init; }
+    /// <summary>
+    /// A horizontal slab (ground, road, pavement, marking): at most a tenth as tall as it is wide. Things stand on
+    /// slabs and slabs lie on lower slabs, so seen from above they are drawn after what stands on them, highest
+    /// first, and the depth test spares the pixels that are hidden.
+    /// </summary>
+    public bool Flat { get; init; }
 }
 
 /// <summary>Groups static shapes by chunk and look and merges each group's geometry (CPU only; testable headless).</summary>
@@ -116,6 +124,7 @@ public static class StaticBatchBuilder
             batch.Ranges.Add(new ShapeRange(start, count, RaylibSpace.ToRaylib((lo + hi) * 0.5f), (hi - lo).Length() * 0.5f)
             {
                 Kind = s.Shape, Model = model, UvScale = m.TextureScale, UvOffset = m.TextureOffset, Rgba = rgba,
+                Top = hi.Y, Flat = (hi.Y - lo.Y) * 10 <= MathF.Min(hi.X - lo.X, hi.Z - lo.Z),
             });
         }
         foreach (var b in groups.Values)

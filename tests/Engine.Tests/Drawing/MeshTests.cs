@@ -167,6 +167,29 @@ public class MeshTests
         Assert.True(Vector3.Distance(plain.Ranges[1].Center, new Vector3(2, 0, 3)) < 1e-3f);
     }
 
+    // The renderer draws slabs after what stands on them, highest first: which shapes count as slabs, and their tops.
+    [Theory]
+    [InlineData(900f, 0.1f, 1100f, 0f, 0f, true, 0.05f)]     // ground
+    [InlineData(16f, 0.02f, 700f, 0f, 0.01f, true, 0.02f)]   // road on it
+    [InlineData(0.15f, 0.01f, 3f, 0f, 0.03f, true, 0.035f)]  // a marking
+    [InlineData(10f, 30f, 12f, 0f, 15f, false, 30f)]         // a building
+    [InlineData(900f, 2f, 2f, 0f, 1f, false, 2f)]            // a boundary wall: long but not flat
+    [InlineData(4f, 0.3f, 2f, 90f, 3f, false, 5f)]           // a thin panel stood on its edge
+    public void Slabs_are_told_apart_by_their_placed_height(float x, float y, float z, float roll, float at, bool flat, float top)
+    {
+        TestWorld.Create();
+        var o = new SceneObject("s");
+        o.Transform.Position = new Vector3(0, at, 0);
+        o.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0, 0, roll * MathF.PI / 180);
+        var r = o.AddComponent<ShapeRenderer>();
+        r.Size = new Vector3(x, y, z);
+        r.Material = new Material(Color.Gray);
+        r.Static = true;
+        var range = Assert.Single(Assert.Single(StaticBatchBuilder.Build([r])).Ranges);
+        Assert.Equal(flat, range.Flat);
+        Assert.Equal(top, range.Top, 3);
+    }
+
     // A chunk cut by the edge of the view sends its round shapes again from the unit shape, at a level of detail:
     // at full detail that must land exactly where the merged copy is, in the merged copy's colour.
     [Theory]
