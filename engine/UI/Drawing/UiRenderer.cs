@@ -17,8 +17,58 @@ internal sealed unsafe class UiRenderer
     private readonly HashSet<string> missing = new();
     private UiRect? scissor;
 
+    // Shapes are drawn with the white texel: a shader that skips the texture fetch draws the same pixels, and under
+    // software GL the fetch is a quarter of the interface's raster time. Switching shader ends raylib's batch, but
+    // the switches fall where the texture changes between shapes and text, which ends a draw anyway.
+    private const string PlainVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+    private Shader? plainShader;
+    private bool plainOn;
+
+    /// <summary>Off, every shape goes through raylib's shader (a test compares the two).</summary>
+    internal static bool PlainShapes { get; set; } = true;
+
+    /// <summary>What follows is drawn with the white texel only.</summary>
+    private void Plain()
+    {
+        if (plainOn || !PlainShapes || plainShader is not { } shader) return;
+        Raylib.BeginShaderMode(shader);
+        plainOn = true;
+    }
+
+    /// <summary>What follows samples a texture (text, images): raylib's own shader.</summary>
+    private void Textured()
+    {
+        if (!plainOn) return;
+        Raylib.EndShaderMode();
+        plainOn = false;
+    }
+
     public void Ready(World world)
     {
+        if (plainShader is null)
+        {
+            var shader = Raylib.LoadShaderFromMemory(PlainVertexSource, PlainFragmentSource);
+            // raylib hands back its default shader when compiling fails; then everything draws through that.
+            if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) plainShader = shader;
+            else Log.Warning("interface: plain shader did not compile; shapes draw through raylib's shader");
+        }
         var texts = new List<string>();
         foreach (var c in world.AllComponents) if (c is Text t) texts.Add(t.Value);
         Fonts.Load(texts);
@@ -27,6 +77,9 @@ internal sealed unsafe class UiRenderer
 
     public void Close()
     {
+        Textured();
+        if (plainShader is { } shader) Raylib.UnloadShader(shader);
+        plainShader = null;
         foreach (var (tex, _) in textures.Values) Raylib.UnloadTexture(tex);
         textures.Clear();
         Fonts.Unload();
@@ -48,8 +101,12 @@ internal sealed unsafe class UiRenderer
         }
         foreach (var c in gui) if (c.Text is { Length: > 0 } s) Fonts.Require(s);
         Fonts.Update(Raylib.GetTime());
-        DrawNodes(nodes);
-        DrawGui(gui);
+        try
+        {
+            DrawNodes(nodes);
+            DrawGui(gui);
+        }
+        finally { Textured(); }
     }
 
     private void DrawNodes(IReadOnlyList<UiNode> nodes)
@@ -140,8 +197,15 @@ internal sealed unsafe class UiRenderer
     public void DrawTexture(string? name, UiRect r, Color tint) 
     {
         if (TextureFor(name) is { } tex)
+        {
+            Textured();
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, C(tint));
-        else Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), C(tint));
+        }
+        else
+        {
+            Plain();
+            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), C(tint));
+        }
     }
 
     private void DrawImage(Image img, UiNode n, float k)
@@ -167,9 +231,14 @@ internal sealed unsafe class UiRenderer
                 var src = new Rectangle(
                     (part.X - r.X) / r.Width * t.Width, (part.Y - r.Y) / r.Height * t.Height,
                     part.Width / r.Width * t.Width, part.Height / r.Height * t.Height);
+                Textured();
                 Raylib.DrawTexturePro(t, src, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0, C(color));
             }
-            else if (sprite.Shape == SpriteShape.Rectangle) Raylib.DrawRectangleRec(new Rectangle(part.X, part.Y, part.Width, part.Height), C(color));
+            else if (sprite.Shape == SpriteShape.Rectangle)
+            {
+                Plain();
+                Raylib.DrawRectangleRec(new Rectangle(part.X, part.Y, part.Width, part.Height), C(color));
+            }
             else if (sprite.Shape == SpriteShape.RoundedRectangle) DrawRoundedPart(r, Roundness(r, radius), PixelBounds(part), C(color));
             else if (BeginExtraClip(part))
             {
@@ -184,6 +253,8 @@ internal sealed unsafe class UiRenderer
     private void DrawShape(UiSprite sprite, UiRect r, float radius, Color color, float rotation, Vector2 pivot)
     {
         var rc = C(color);
+        if (sprite.Shape == SpriteShape.Texture && TextureFor(sprite.TextureName) is not null) Textured();
+        else Plain();
         switch (sprite.Shape)
         {
             case SpriteShape.Circle:
@@ -231,6 +302,7 @@ internal sealed unsafe class UiRenderer
         int n = ConvexClip.RoundedRectOutline(r, roundness, ConvexClip.CornerSegments(r, roundness, RoundedSegments), outline);
         n = ConvexClip.ClipToRect(outline, n, clip, clipScratch);
         if (n < 3) return;
+        Plain();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(RlTriangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -271,6 +343,7 @@ internal sealed unsafe class UiRenderer
     private void DrawShadow(UiRect r, SpriteShape shape, float radius, float alpha, float k, float? coveredRadius)
     {
         // Two widening translucent layers read as a soft shadow at the cost of two shapes.
+        Plain();
         float drop = 6 * k;
         for (int i = 2; i >= 1; i--)
         {
@@ -343,6 +416,8 @@ internal sealed unsafe class UiRenderer
         }
         uint texId = Rlgl.GetTextureIdDefault();
         if (img.Sprite.Shape == SpriteShape.Texture && TextureFor(img.Sprite.TextureName) is { } tex) texId = tex.Id;
+        if (texId == Rlgl.GetTextureIdDefault()) Plain();
+        else Textured();
         var c = C(color);
         Rlgl.SetTexture(texId);
         Rlgl.Begin(RlTriangles);
@@ -375,7 +450,10 @@ internal sealed unsafe class UiRenderer
             switch (c.Kind)
             {
                 case Gui.Kind.Texture: DrawTexture(c.Texture, c.Rect, c.Color); break;
-                case Gui.Kind.Rect: Raylib.DrawRectangleRec(new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height), C(c.Color)); break;
+                case Gui.Kind.Rect:
+                    Plain();
+                    Raylib.DrawRectangleRec(new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height), C(c.Color));
+                    break;
                 case Gui.Kind.Label: DrawLabel(c.Rect, c.Text!, c.Style!); break;
             }
         }
@@ -395,6 +473,7 @@ internal sealed unsafe class UiRenderer
 
     private void DrawLabel(UiRect rect, string text, GuiStyle style)
     {
+        Textured();
         var p = style.Padding;
         var r = new UiRect(rect.X + p.Left, rect.Y + p.Top, rect.Width - p.Horizontal, rect.Height - p.Vertical);
         var lines = LabelLines(text, style, style.WordWrap ? r.Width : float.PositiveInfinity);
@@ -424,6 +503,7 @@ internal sealed unsafe class UiRenderer
     private void DrawText(Text t, UiNode n, float k)
     {
         if (t.Value.Length == 0 && !IsCaretText(t)) return;
+        Textured();
         var color = t.DrawColor;
         var r = n.Rect.Scaled(k);
         float size = t.FittedFontSize(n.Rect.Size) * k * n.Scale;

@@ -1,0 +1,63 @@
+using BusGame.App;
+using BusGame.Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace BusGame.Window.Tests;
+
+/// <summary>
+/// Interface shapes are drawn with a shader that skips the texture fetch; text and images keep raylib's. The
+/// menu's interface (buttons, shadows, text, icons, the privacy dialog) must come out pixel for pixel as it does
+/// with every shape through raylib's shader.
+/// </summary>
+public unsafe class InterfaceShaderTests
+{
+    [Fact]
+    public void The_menu_draws_the_same_pixels_with_and_without_the_plain_shape_shader()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen: run under xvfb-run");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(640, 360, "interface");
+        SettingsStore.Use(PreferencesStore.InMemory());
+        var world = new World();
+        world.Input.ScreenWidth = 640;
+        world.Input.ScreenHeight = 360;
+        GameScenes.Register(world);
+        var overlays = new WindowOverlays();
+        var target = Raylib.LoadRenderTexture(640, 360);
+        try
+        {
+            world.Scenes.LoadNow(GameModeTable.MenuScene);
+            for (int i = 0; i < 30; i++) world.Step(World.FixedStepSeconds);
+            overlays.Refresh(world);
+            var plain = Drawn(target, () => overlays.Draw(world));
+            UiRenderer.PlainShapes = false;
+            var raylibs = Drawn(target, () => overlays.Draw(world));
+            Assert.True(raylibs.Distinct().Count() > 16, "the menu's interface drew next to nothing");
+            int differing = 0;
+            for (int i = 0; i < plain.Length; i++) if (plain[i] != raylibs[i]) differing++;
+            Assert.True(differing == 0, $"{differing} bytes differ between the two ways of drawing shapes");
+        }
+        finally
+        {
+            UiRenderer.PlainShapes = true;
+            Raylib.UnloadRenderTexture(target);
+            overlays.Closing(world);
+            world.Shutdown();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static byte[] Drawn(RenderTexture2D target, Action draw)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RlColor(40, 90, 160, 255));
+        draw();
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+}
