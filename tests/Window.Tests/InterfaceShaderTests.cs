@@ -18,14 +18,14 @@ public unsafe class InterfaceShaderTests
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen: run under xvfb-run");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(640, 360, "interface");
+        Raylib.InitWindow(1280, 720, "interface");
         SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
-        world.Input.ScreenWidth = 640;
-        world.Input.ScreenHeight = 360;
+        world.Input.ScreenWidth = 1280;
+        world.Input.ScreenHeight = 720;
         GameScenes.Register(world);
         var overlays = new WindowOverlays();
-        var target = Raylib.LoadRenderTexture(640, 360);
+        var target = Raylib.LoadRenderTexture(1280, 720);
         try
         {
             world.Scenes.LoadNow(GameModeTable.MenuScene);

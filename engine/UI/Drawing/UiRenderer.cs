@@ -18,8 +18,8 @@ internal sealed unsafe class UiRenderer
     private UiRect? scissor;
 
     // Shapes are drawn with the white texel: a shader that skips the texture fetch draws the same pixels, and under
-    // software GL the fetch is a quarter of the interface's raster time. Switching shader ends raylib's batch, but
-    // the switches fall where the texture changes between shapes and text, which ends a draw anyway.
+    // software GL the fetch is a quarter of the interface's raster time. Switching shader ends raylib's batch, so
+    // only big shapes (panels, big buttons) switch to it; text and images switch back.
     private const string PlainVertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -44,9 +44,16 @@ internal sealed unsafe class UiRenderer
     /// <summary>Off, every shape goes through raylib's shader (a test compares the two).</summary>
     internal static bool PlainShapes { get; set; } = true;
 
-    /// <summary>What follows is drawn with the white texel only.</summary>
-    private void Plain()
+    /// <summary>
+    /// Shapes smaller than this (in pixels) stay with whichever shader is on: the white texel draws the same either
+    /// way, and for a small shape the switch, which hands the batch so far to GL, costs more than the fetch it saves.
+    /// </summary>
+    private const float PlainWorthPixels = 30000;
+
+    /// <summary>What follows, covering <paramref name="area"/>, is drawn with the white texel only.</summary>
+    private void Plain(UiRect area)
     {
+        if (area.Width * area.Height < PlainWorthPixels) return;
         if (plainOn || !PlainShapes || plainShader is not { } shader) return;
         Raylib.BeginShaderMode(shader);
         plainOn = true;
@@ -203,7 +210,7 @@ internal sealed unsafe class UiRenderer
         }
         else
         {
-            Plain();
+            Plain(r);
             Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), C(tint));
         }
     }
@@ -236,7 +243,7 @@ internal sealed unsafe class UiRenderer
             }
             else if (sprite.Shape == SpriteShape.Rectangle)
             {
-                Plain();
+                Plain(part);
                 Raylib.DrawRectangleRec(new Rectangle(part.X, part.Y, part.Width, part.Height), C(color));
             }
             else if (sprite.Shape == SpriteShape.RoundedRectangle) DrawRoundedPart(r, Roundness(r, radius), PixelBounds(part), C(color));
@@ -254,7 +261,7 @@ internal sealed unsafe class UiRenderer
     {
         var rc = C(color);
         if (sprite.Shape == SpriteShape.Texture && TextureFor(sprite.TextureName) is not null) Textured();
-        else Plain();
+        else Plain(r);
         switch (sprite.Shape)
         {
             case SpriteShape.Circle:
@@ -302,7 +309,7 @@ internal sealed unsafe class UiRenderer
         int n = ConvexClip.RoundedRectOutline(r, roundness, ConvexClip.CornerSegments(r, roundness, RoundedSegments), outline);
         n = ConvexClip.ClipToRect(outline, n, clip, clipScratch);
         if (n < 3) return;
-        Plain();
+        Plain(clip);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(RlTriangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -343,7 +350,7 @@ internal sealed unsafe class UiRenderer
     private void DrawShadow(UiRect r, SpriteShape shape, float radius, float alpha, float k, float? coveredRadius)
     {
         // Two widening translucent layers read as a soft shadow at the cost of two shapes.
-        Plain();
+        Plain(r);
         float drop = 6 * k;
         for (int i = 2; i >= 1; i--)
         {
@@ -416,7 +423,7 @@ internal sealed unsafe class UiRenderer
         }
         uint texId = Rlgl.GetTextureIdDefault();
         if (img.Sprite.Shape == SpriteShape.Texture && TextureFor(img.Sprite.TextureName) is { } tex) texId = tex.Id;
-        if (texId == Rlgl.GetTextureIdDefault()) Plain();
+        if (texId == Rlgl.GetTextureIdDefault()) Plain(r);
         else Textured();
         var c = C(color);
         Rlgl.SetTexture(texId);
@@ -451,7 +458,7 @@ internal sealed unsafe class UiRenderer
             {
                 case Gui.Kind.Texture: DrawTexture(c.Texture, c.Rect, c.Color); break;
                 case Gui.Kind.Rect:
-                    Plain();
+                    Plain(c.Rect);
                     Raylib.DrawRectangleRec(new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height), C(c.Color));
                     break;
                 case Gui.Kind.Label: DrawLabel(c.Rect, c.Text!, c.Style!); break;
