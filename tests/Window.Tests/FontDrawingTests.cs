@@ -10,17 +10,14 @@ namespace BusGame.Window.Tests;
 /// The interface draws and measures text with its own glyph table instead of raylib's scan of the atlas; it must
 /// give raylib's pixels and widths exactly (checked in a real GL context, so under the virtual screen).
 /// </summary>
-public unsafe class FontDrawingTests
+public class FontDrawingTests
 {
     private static readonly string[] Lines = ["Hello, world 123", "城市巴士驾驶 · 停车挑战", "✓ x1  W/S 油门", "Ω§ not in the atlas ☃", "tab\there"];
 
     [Fact]
     public void Lines_measure_and_draw_as_raylib_does()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen: run under xvfb-run");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 240, "fonts");
+        HiddenWindow.Open(320, 240, "fonts");
         try
         {
             Fonts.Load(Lines.Take(3));
@@ -48,15 +45,5 @@ public unsafe class FontDrawingTests
         }
     }
 
-    private static byte[] Drawn(RenderTexture2D target, Action draw)
-    {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(RlColor.Blank);
-        draw();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        Raylib.UnloadImage(image);
-        return pixels;
-    }
+    private static byte[] Drawn(RenderTexture2D target, Action draw) => HiddenWindow.Drawn(target, draw, RlColor.Blank);
 }

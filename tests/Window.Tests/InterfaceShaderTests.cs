@@ -10,15 +10,12 @@ namespace BusGame.Window.Tests;
 /// menu's interface (buttons, shadows, text, icons, the privacy dialog) must come out pixel for pixel as it does
 /// with every shape through raylib's shader.
 /// </summary>
-public unsafe class InterfaceShaderTests
+public class InterfaceShaderTests
 {
     [Fact]
     public void The_menu_draws_the_same_pixels_with_and_without_the_plain_shape_shader()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen: run under xvfb-run");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 720, "interface");
+        HiddenWindow.Open(1280, 720, "interface");
         SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
         world.Input.ScreenWidth = 1280;
@@ -49,15 +46,5 @@ public unsafe class InterfaceShaderTests
         }
     }
 
-    private static byte[] Drawn(RenderTexture2D target, Action draw)
-    {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RlColor(40, 90, 160, 255));
-        draw();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        Raylib.UnloadImage(image);
-        return pixels;
-    }
+    private static byte[] Drawn(RenderTexture2D target, Action draw) => HiddenWindow.Drawn(target, draw, new RlColor(40, 90, 160, 255));
 }
