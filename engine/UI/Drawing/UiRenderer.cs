@@ -260,7 +260,8 @@ internal sealed unsafe class UiRenderer
     private void DrawShape(UiSprite sprite, UiRect r, float radius, Color color, float rotation, Vector2 pivot)
     {
         var rc = C(color);
-        if (sprite.Shape == SpriteShape.Texture && TextureFor(sprite.TextureName) is not null) Textured();
+        var texture = sprite.Shape == SpriteShape.Texture ? TextureFor(sprite.TextureName) : null;
+        if (texture is not null) Textured();
         else Plain(r);
         switch (sprite.Shape)
         {
@@ -271,7 +272,7 @@ internal sealed unsafe class UiRenderer
             case SpriteShape.RoundedRectangle:
                 Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), Roundness(r, radius), ConvexClip.CornerSegments(r, Roundness(r, radius), RoundedSegments), rc);
                 break;
-            case SpriteShape.Texture when TextureFor(sprite.TextureName) is { } tex:
+            case SpriteShape.Texture when texture is { } tex:
                 {
                     var origin = new Vector2(r.Width * pivot.X, r.Height * pivot.Y);
                     Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height),
