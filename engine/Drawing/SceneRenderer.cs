@@ -276,7 +276,7 @@ public sealed unsafe class SceneRenderer
     }
 
     private readonly List<(bool Flat, float Largest, string Texture, bool Unlit, DynamicBatch Batch)> opaqueBatches = new();
-    private static readonly Comparison<(bool Flat, float Largest, string Texture, bool Unlit, DynamicBatch Batch)> SmallestFirst =
+    private static readonly Comparison<(bool Flat, float Largest, string Texture, bool Unlit, DynamicBatch Batch)> SlabsLastSmallestFirst =
         (a, b) => a.Flat != b.Flat ? a.Flat.CompareTo(b.Flat) : a.Largest.CompareTo(b.Largest);
 
     /// <summary>A shape of a chunk cut by the edge of the view, waiting to be copied into its look's batch in drawing order.</summary>
@@ -362,7 +362,7 @@ public sealed unsafe class SceneRenderer
         opaqueBatches.Clear();
         foreach (var (key, batch) in batches)
             if (!key.Transparent && batch.ShapeCount > 0) opaqueBatches.Add((key.Flat, batch.LargestRadius, key.Texture, key.Unlit, batch));
-        opaqueBatches.Sort(SmallestFirst);
+        opaqueBatches.Sort(SlabsLastSmallestFirst);
         foreach (var (_, _, texture, unlit, batch) in opaqueBatches) DrawDynamic(batch, texture, unlit, ref raylibTicks);
         Rlgl.EnableColorBlend();
 
