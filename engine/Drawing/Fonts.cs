@@ -169,6 +169,8 @@ public static unsafe class Fonts
         TextLayout.Invalidate();
         if (sources.Count == 0)
         {
+            RestoreShapes();
+            atlasWhite = null;
             if (ownsFont) Raylib.UnloadFont(Font);
             ownsFont = false;
             Font = Raylib.GetFontDefault();
@@ -201,6 +203,8 @@ public static unsafe class Fonts
         if (at == 0)
         {
             Raylib.MemFree(glyphs);
+            RestoreShapes();
+            atlasWhite = null;
             Font = Raylib.GetFontDefault();
             ownsFont = false;
             return;
@@ -216,18 +220,78 @@ public static unsafe class Fonts
             Recs = recs,
             Glyphs = glyphs,
         };
+        var white = WhiteCorner(atlas);
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        RestoreShapes();
         if (ownsFont) Raylib.UnloadFont(Font);
         Font = font;
         ownsFont = true;
+        atlasWhite = white;
+        PointShapes();
         inAtlas.Clear();
         for (int k = 0; k < at; k++) inAtlas.Add(glyphs[k].Value);
+    }
+
+    // ---- shapes from the atlas ----
+
+    // raylib draws its shapes with a white texel of a texture (its own font's). Pointed at the white corner raylib
+    // leaves in every atlas it packs, shapes and text share one texture, so a run of buttons and labels goes to
+    // GL as one draw instead of one per change between the two.
+    private static Rectangle? atlasWhite;
+    private static Texture2D raylibShapesTexture;
+    private static Rectangle raylibShapesRect;
+    private static bool shapesMoved;
+    private static bool shapesFromAtlas = true;
+
+    /// <summary>Off, shapes keep raylib's own white texel (a test compares the two).</summary>
+    internal static bool ShapesFromAtlas
+    {
+        get => shapesFromAtlas;
+        set
+        {
+            shapesFromAtlas = value;
+            if (value) PointShapes();
+            else RestoreShapes();
+        }
+    }
+
+    /// <summary>Whether raylib's shapes are drawn from the atlas now.</summary>
+    internal static bool ShapesShareAtlas => shapesMoved;
+
+    /// <summary>The 1x1 middle of the white 3x3 block at the atlas's bottom-right corner; null when it is not there.</summary>
+    private static Rectangle? WhiteCorner(Raylib_cs.Image atlas)
+    {
+        if (atlas.Width < 3 || atlas.Height < 3) return null;
+        for (int y = atlas.Height - 3; y < atlas.Height; y++)
+            for (int x = atlas.Width - 3; x < atlas.Width; x++)
+                if (Raylib.GetImageColor(atlas, x, y) is not { R: 255, G: 255, B: 255, A: 255 }) return null;
+        // Sampled bilinearly at its edges, the middle texel blends only with the white around it.
+        return new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1);
+    }
+
+    private static void PointShapes()
+    {
+        if (shapesMoved || !shapesFromAtlas || !ownsFont || atlasWhite is not { } white) return;
+        raylibShapesTexture = Raylib.GetShapesTexture();
+        raylibShapesRect = Raylib.GetShapesTextureRectangle();
+        Raylib.SetShapesTexture(Font.Texture, white);
+        shapesMoved = true;
+    }
+
+    /// <summary>Before the atlas goes: shapes back on raylib's texel, never on a freed texture.</summary>
+    private static void RestoreShapes()
+    {
+        if (!shapesMoved) return;
+        Raylib.SetShapesTexture(raylibShapesTexture, raylibShapesRect);
+        shapesMoved = false;
     }
 
     public static void Unload()
     {
         Generation++;
+        RestoreShapes();
+        atlasWhite = null;
         if (ownsFont) Raylib.UnloadFont(Font);
         ownsFont = false;
         // Nothing may reach the freed glyphs.

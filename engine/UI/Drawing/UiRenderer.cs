@@ -311,12 +311,51 @@ internal sealed unsafe class UiRenderer
         n = ConvexClip.ClipToRect(outline, n, clip, clipScratch);
         if (n < 3) return;
         Plain(clip);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(RlTriangles);
+        WhiteFan(outline, n, c);
+    }
+
+    private const int RlQuads = 0x0007;
+
+    /// <summary>
+    /// Fills a convex (or centre-first star-shaped) polygon as a fan with raylib's shape texel, so it joins the
+    /// draw of the shapes and text around it. Two fan triangles go as one quad: raylib splits quad abcd into abc
+    /// and acd, the fan's own pair.
+    /// </summary>
+    private static void WhiteFan(ReadOnlySpan<Vector2> points, int n, RlColor c)
+    {
+        if (n < 3) return;
+        var texture = Raylib.GetShapesTexture();
+        var rect = Raylib.GetShapesTextureRectangle();
+        float u = (rect.X + rect.Width / 2) / texture.Width, v = (rect.Y + rect.Height / 2) / texture.Height;
+        // raylib culls clockwise triangles: go round counter-clockwise as seen on screen (y down).
+        float twiceArea = 0;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = points[i], b = points[i + 1 < n ? i + 1 : 0];
+            twiceArea += a.X * b.Y - b.X * a.Y;
+        }
+        bool reverse = twiceArea > 0;
+        int quads = (n - 1) / 2;
+        Rlgl.CheckRenderBatchLimit(4 * quads);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(RlQuads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 1; i + 1 < n; i++) Triangle(outline[0], outline[i], outline[i + 1], r);
+        for (int i = 1; i + 1 < n; i += 2)
+        {
+            Corner(points[0], u, v);
+            Corner(points[reverse ? n - i : i], u, v);
+            Corner(points[reverse ? n - i - 1 : i + 1], u, v);
+            // An odd last triangle closes with a repeated corner: its second half has no area.
+            Corner(points[i + 2 < n ? (reverse ? n - i - 2 : i + 2) : (reverse ? n - i - 1 : i + 1)], u, v);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private static float Roundness(UiRect r, float radius)
@@ -375,21 +414,14 @@ internal sealed unsafe class UiRenderer
     {
         int pieces = ConvexClip.AroundCross(s, shape, coveredRadius, shadowPieces);
         int count = ConvexClip.RoundedRectOutline(s, roundness, ConvexClip.CornerSegments(s, roundness, ShadowSegments), shadowOutline);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (int p = 0; p < pieces; p++)
         {
             var clip = shadowPieces[p];
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             shadowOutline.AsSpan(0, count).CopyTo(outline);
             int n = ConvexClip.ClipToRect(outline, count, clip, clipScratch);
-            if (n < 3) continue;
-            Rlgl.CheckRenderBatchLimit(3 * (n - 2));
-            Rlgl.Begin(RlTriangles);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            for (int i = 1; i + 1 < n; i++) Triangle(outline[0], outline[i], outline[i + 1], s);
-            Rlgl.End();
+            WhiteFan(outline, n, c);
         }
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>The shown part of a horizontally or vertically filled rect.</summary>
@@ -413,27 +445,36 @@ internal sealed unsafe class UiRenderer
         float a0 = MathF.Min(start, start + sweep), a1 = MathF.Max(start, start + sweep);
         var centre = r.Center;
         bool circle = img.Sprite.Shape == SpriteShape.Circle;
-        int steps = Math.Max(2, (int)MathF.Ceiling((a1 - a0) / 6f));
-        var pts = new Vector2[steps + 1];
+        int steps = Math.Clamp((int)MathF.Ceiling((a1 - a0) / 6f), 2, RadialSteps);
+        // The centre, then the edge points: a fan around it.
+        var fan = radialFan;
+        fan[0] = centre;
         for (int i = 0; i <= steps; i++)
         {
             float a = (a0 + (a1 - a0) * i / steps) * MathF.PI / 180f;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
             float t = circle ? 1 : MathF.Min(MathF.Abs(d.X) > 1e-6f ? 1 / MathF.Abs(d.X) : float.MaxValue, MathF.Abs(d.Y) > 1e-6f ? 1 / MathF.Abs(d.Y) : float.MaxValue);
-            pts[i] = centre + new Vector2(d.X * t * r.Width / 2, d.Y * t * r.Height / 2);
+            fan[i + 1] = centre + new Vector2(d.X * t * r.Width / 2, d.Y * t * r.Height / 2);
         }
-        uint texId = Rlgl.GetTextureIdDefault();
-        if (img.Sprite.Shape == SpriteShape.Texture && TextureFor(img.Sprite.TextureName) is { } tex) texId = tex.Id;
-        if (texId == Rlgl.GetTextureIdDefault()) Plain(r);
-        else Textured();
         var c = C(color);
-        Rlgl.SetTexture(texId);
+        if (img.Sprite.Shape != SpriteShape.Texture || TextureFor(img.Sprite.TextureName) is not { } tex)
+        {
+            Plain(r);
+            WhiteFan(fan, steps + 2, c);
+            return;
+        }
+        Textured();
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(RlTriangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i < steps; i++) Triangle(centre, pts[i], pts[i + 1], r);
+        for (int i = 1; i <= steps; i++) Triangle(centre, fan[i], fan[i + 1], r);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>Steps of a whole turn of a radial fill (6° each).</summary>
+    private const int RadialSteps = 60;
+    private readonly Vector2[] radialFan = new Vector2[RadialSteps + 2];
 
     private static void Triangle(Vector2 a, Vector2 b, Vector2 d, UiRect r)
     {
