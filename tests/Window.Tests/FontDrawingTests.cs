@@ -45,5 +45,44 @@ public class FontDrawingTests
         }
     }
 
+    /// <summary>
+    /// raylib's shapes borrow the atlas's white corner; when the atlas is rebuilt for new characters or unloaded,
+    /// they must move with it, not sample a freed texture.
+    /// </summary>
+    [Fact]
+    public void Shapes_keep_their_colour_while_the_atlas_is_rebuilt_and_after_it_is_unloaded()
+    {
+        HiddenWindow.Open(320, 240, "fonts");
+        var target = Raylib.LoadRenderTexture(64, 64);
+        var orange = new RlColor(230, 120, 20, 255);
+        RlColor Square() => ColourAt(Drawn(target, () => Raylib.DrawRectangle(8, 8, 40, 40, orange)), 64, 28, 28);
+        try
+        {
+            Fonts.Load(["Hello"]);
+            Assert.True(Fonts.ShapesShareAtlas);
+            Assert.Equal(orange, Square());
+            Fonts.Require("停车挑战");
+            Fonts.Update(Raylib.GetTime() + 10);
+            Assert.Contains((int)'停', Fonts.Codepoints);
+            Assert.True(Fonts.ShapesShareAtlas);
+            Assert.Equal(orange, Square());
+            Fonts.Unload();
+            Assert.False(Fonts.ShapesShareAtlas);
+            Assert.Equal(orange, Square());
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+            Fonts.Unload();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static RlColor ColourAt(byte[] rgba, int width, int x, int y)
+    {
+        int i = (y * width + x) * 4;
+        return new RlColor(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+    }
+
     private static byte[] Drawn(RenderTexture2D target, Action draw) => HiddenWindow.Drawn(target, draw, RlColor.Blank);
 }
