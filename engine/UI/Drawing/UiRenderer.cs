@@ -343,14 +343,17 @@ internal sealed unsafe class UiRenderer
         for (int i = 1; i + 1 < n; i += 2)
         {
             Corner(points[0], u, v);
-            Corner(points[reverse ? n - i : i], u, v);
-            Corner(points[reverse ? n - i - 1 : i + 1], u, v);
+            Corner(points[Turn(i, n, reverse)], u, v);
+            Corner(points[Turn(i + 1, n, reverse)], u, v);
             // An odd last triangle closes with a repeated corner: its second half has no area.
-            Corner(points[i + 2 < n ? (reverse ? n - i - 2 : i + 2) : (reverse ? n - i - 1 : i + 1)], u, v);
+            Corner(points[Turn(Math.Min(i + 2, n - 1), n, reverse)], u, v);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>The <paramref name="k"/>th point of the fan, going round the other way when reversed (the first stays first).</summary>
+    private static int Turn(int k, int n, bool reverse) => reverse && k > 0 ? n - k : k;
 
     private static void Corner(Vector2 p, float u, float v)
     {
