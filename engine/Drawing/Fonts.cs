@@ -169,8 +169,7 @@ public static unsafe class Fonts
         TextLayout.Invalidate();
         if (sources.Count == 0)
         {
-            RestoreShapes();
-            atlasWhite = null;
+            LeaveAtlas();
             if (ownsFont) Raylib.UnloadFont(Font);
             ownsFont = false;
             Font = Raylib.GetFontDefault();
@@ -203,8 +202,7 @@ public static unsafe class Fonts
         if (at == 0)
         {
             Raylib.MemFree(glyphs);
-            RestoreShapes();
-            atlasWhite = null;
+            LeaveAtlas();
             Font = Raylib.GetFontDefault();
             ownsFont = false;
             return;
@@ -279,6 +277,13 @@ public static unsafe class Fonts
         shapesMoved = true;
     }
 
+    /// <summary>No atlas of ours from here on: shapes back on raylib's texel, and nothing left to point them at.</summary>
+    private static void LeaveAtlas()
+    {
+        RestoreShapes();
+        atlasWhite = null;
+    }
+
     /// <summary>Before the atlas goes: shapes back on raylib's texel, never on a freed texture.</summary>
     private static void RestoreShapes()
     {
@@ -290,8 +295,7 @@ public static unsafe class Fonts
     public static void Unload()
     {
         Generation++;
-        RestoreShapes();
-        atlasWhite = null;
+        LeaveAtlas();
         if (ownsFont) Raylib.UnloadFont(Font);
         ownsFont = false;
         // Nothing may reach the freed glyphs.
