@@ -100,7 +100,7 @@ public class InterfaceShaderTests
                 for (int x = 60; x < 300; x++)
                 {
                     int a = (y * 1280 + x) * 4, b = (y * 1280 + x + 200) * 4;
-                    if (px[b] != 40 || px[b + 1] != 90 || px[b + 2] != 160) shown++;
+                    if (px[b] != Background.R || px[b + 1] != Background.G || px[b + 2] != Background.B) shown++;
                     for (int c = 0; c < 4; c++) if (px[a + c] != px[b + c]) { differing++; break; }
                 }
             Assert.True(shown > 7000, $"the whole bar showed only {shown} pixels");
@@ -122,5 +122,7 @@ public class InterfaceShaderTests
         return n;
     }
 
-    private static byte[] Drawn(RenderTexture2D target, Action draw) => HiddenWindow.Drawn(target, draw, new RlColor(40, 90, 160, 255));
+    private static readonly RlColor Background = new(40, 90, 160, 255);
+
+    private static byte[] Drawn(RenderTexture2D target, Action draw) => HiddenWindow.Drawn(target, draw, Background);
 }
