@@ -207,6 +207,7 @@ public static class CitySceneBuilder
             bus.AddComponent<Rigidbody>().Mass = 12000;
             var controller = bus.AddComponent<BusController>();
             controller.Wheelbase = len * 0.6f;
+            bus.AddComponent<EngineSound>();
             var player = bus.AddComponent<Player>();
             var model = MenuBusModels.Build(bus, i);
             var door = model.Transform.Find("Door") ?? model.Transform;

@@ -49,8 +49,6 @@ public static class ParkingSceneBuilder
         BuildLevels(gm, secondMode, overlay);
 
         var sounds = new SceneObject(GameManagerpk.AllAudioSourcesName);
-        var ambience = Sound(sounds, "Engine hum", AudioClips.Engine, loop: true);
-        ambience.Volume = 0.35f;
         gm.BusstoppedSound = Sound(sounds, "Bus stopped", AudioClips.Door);
         var failSound = Sound(sounds, "Level failed", AudioClips.Horn);
 
@@ -230,6 +228,7 @@ public static class ParkingSceneBuilder
         var controller = bus.AddComponent<BusController>();
         controller.Wheelbase = len * 0.6f;
         controller.SteeringWheel = wheelDriver.Transform;
+        bus.AddComponent<EngineSound>();
         var player = bus.AddComponent<PlayerParking>();
         player.Driver = driver;
         player.inviewSteering = wheelIn.Transform;
@@ -402,12 +401,11 @@ public static class ParkingSceneBuilder
     private static ShapeRenderer Box(SceneObject? parent, string name, Vector3 localPos, Vector3 size, Material mat) =>
         ShapeRenderer.Create(name, localPos, size, mat, parent?.Transform);
 
-    private static AudioSource Sound(SceneObject parent, string name, AudioClip clip, bool loop = false)
+    private static AudioSource Sound(SceneObject parent, string name, AudioClip clip)
     {
         var s = new SceneObject(name, parent.Transform).AddComponent<AudioSource>();
         s.Clip = clip;
-        s.Loop = loop;
-        s.PlayOnAwake = loop;
+        s.PlayOnAwake = false;
         return s;
     }
 }

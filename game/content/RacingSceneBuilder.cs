@@ -312,6 +312,7 @@ public static class RacingSceneBuilder
         for (int i = 0; i < MenuBusModels.Count; i++)
         {
             var bus = Bus("PlayerBus" + i, "Player", i, out var marker);
+            bus.AddComponent<EngineSound>();
             MapMarker(bus, Color.FromHex("#27E0FF"));
             bus.AddComponent<Player>();
             bus.AddComponent<breakk>().coinparticle = coinSparkle;

@@ -18,7 +18,9 @@ public class Volumecontroller : Component
     public AudioMixer musicmixer = null!, soundmixer = null!;
     public SceneObject Musicslider = null!, soundslider = null!;
     public SceneObject mon = null!, moff = null!, son = null!, soff = null!;
-    public float musicMultiplier = 0.2f;
+    public float musicMultiplier = DefaultMusicMultiplier;
+
+    public const float DefaultMusicMultiplier = 0.2f;
 
     /// <summary>20·log10(v) dB; silence for 0 (and below), where the logarithm has no value.</summary>
     public static float ToDecibels(float linear) =>
@@ -35,8 +37,7 @@ public class Volumecontroller : Component
         }
         float music = SettingsStore.GetFloat(PrefKeys.MusicVolpp);
         float sound = SettingsStore.GetFloat(PrefKeys.SoundVolpp);
-        musicmixer.SetFloat(MusicParameter, ToDecibels(music * musicMultiplier));
-        soundmixer.SetFloat(SoundParameter, ToDecibels(sound));
+        Apply(musicmixer, soundmixer, music, sound, musicMultiplier);
         // Setting the sliders here must not store anything, so the handlers are attached afterwards.
         MenuWidgets.SetSlider(Musicslider, music);
         MenuWidgets.SetSlider(soundslider, sound);
@@ -49,6 +50,25 @@ public class Volumecontroller : Component
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>
+    /// Puts the two volumes (0..1) on the mixers: music at <paramref name="multiplier"/> of its slider and
+    /// silent below <see cref="OffThreshold"/>; sound as its slider says.
+    /// </summary>
+    public static void Apply(AudioMixer musicmixer, AudioMixer soundmixer, float music, float sound, float multiplier)
+    {
+        musicmixer.SetFloat(MusicParameter, music < OffThreshold ? SilentDecibels : ToDecibels(music * multiplier));
+        soundmixer.SetFloat(SoundParameter, ToDecibels(sound));
+    }
+
+    /// <summary>The saved volumes on a mixer, without storing anything: before the first menu has stored them, both are full.</summary>
+    public static void ApplySaved(AudioMixer mixer)
+    {
+        bool stored = SettingsStore.GetInt(PrefKeys.Fopensound) != 0;
+        float music = stored ? SettingsStore.GetFloat(PrefKeys.MusicVolpp) : 1f;
+        float sound = stored ? SettingsStore.GetFloat(PrefKeys.SoundVolpp) : 1f;
+        Apply(mixer, mixer, music, sound, DefaultMusicMultiplier);
     }
 
     private void ShowMusicIcons(float v)
