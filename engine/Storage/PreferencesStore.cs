@@ -86,7 +86,6 @@ public sealed class PreferencesStore : IDisposable
 
     private void Load() => LoadValues(quiet: false);
 
-
     /// <summary>Reads the file; <paramref name="quiet"/> when the store already runs without saving and touches nothing.</summary>
     private void LoadValues(bool quiet)
     {
