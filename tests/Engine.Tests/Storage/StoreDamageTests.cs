@@ -68,13 +68,12 @@ public sealed class StoreDamageTests : IDisposable
     /// <summary>A player's file as the game writes it: 22 entries of all three kinds.</summary>
     private static readonly (string Key, string Json)[] Entries =
     [
-        ("totalcoins", "{\"i\": 123456}"), ("levels", "{\"i\": 12}"), ("Mode", "{\"i\": 2}"),
-        ("unlock1", "{\"i\": 1}"), ("unlock2", "{\"i\": 1}"), ("unlock3", "{\"i\": 1}"), ("unlock4", "{\"i\": 0}"),
-        ("SoundVol", "{\"f\": \"0.75\"}"), ("MusicVol", "{\"f\": \"0.5\"}"), ("playername", "{\"s\": \"王小明\"}"),
-        ("parkinglevel2", "{\"i\": 7}"), ("parkinglevel5", "{\"i\": 3}"), ("privacyagreed", "{\"i\": 1}"),
-        ("selectedbus", "{\"i\": 3}"), ("sensitivity", "{\"f\": \"1.25\"}"), ("controls", "{\"i\": 1}"),
-        ("tutorialdone", "{\"i\": 1}"), ("dailyreward", "{\"s\": \"2026-12-31\"}"), ("racelevel", "{\"i\": 4}"),
-        ("freeride", "{\"i\": 1}"), ("lastscene", "{\"s\": \"Gameplay2\"}"), ("adfree", "{\"i\": 0}"),
+        ("Mode", "{\"i\": 2}"), ("levels", "{\"i\": 12}"), ("Newlevels", "{\"i\": 5}"), ("Racinglevels", "{\"i\": 4}"),
+        ("levelspk", "{\"i\": 7}"), ("levelspk2", "{\"i\": 3}"), ("totalcoins", "{\"i\": 123456}"), ("coins", "{\"i\": 350}"),
+        ("Removeads", "{\"i\": 0}"), ("wvfullgame", "{\"i\": 1}"), ("firstopen", "{\"i\": 1}"), ("nextToLevel", "{\"i\": 3}"),
+        ("Control", "{\"s\": \"Steering\"}"), ("previousControls", "{\"s\": \"Buttons\"}"), ("fopensound", "{\"i\": 1}"),
+        ("MusicVolpp", "{\"f\": \"0.5\"}"), ("SoundVolpp", "{\"f\": \"0.75\"}"), ("Ramis", "{\"i\": 1}"), ("Help", "{\"i\": 1}"),
+        ("playername", "{\"s\": \"王小明\"}"), ("PNENTERED", "{\"i\": 1}"), ("cfirst", "{\"i\": 1}"),
     ];
 
     private static string FileOf(IEnumerable<(string Key, string Json)> entries, string format = "\"format\": 1,") =>
@@ -114,13 +113,12 @@ public sealed class StoreDamageTests : IDisposable
             case Break.OneByteShort: Cut(whole.Length - 1); break;
             case Break.CutInHalf: Cut(whole.Length / 2); break;
             case Break.CutInsideAnEntry: Cut(EndOf("playername") - 4); break;
-            case Break.CutAfterTheFirstEntry: Cut(EndOf("totalcoins") + 1); break;
+            case Break.CutAfterTheFirstEntry: Cut(EndOf("Mode") + 1); break;
             case Break.BytesAfterTheEnd: text = whole + "\0\0garbage}"; break;
             case Break.SecondDocument: text = whole + FileOf([("totalcoins", "{\"i\": 1}")]); break;
             case Break.OneEntryTooDeep:
-                text = whole.Replace("{\"i\": 3}", "{\"i\": " + new string('[', 100_000) + new string(']', 100_000) + "}");
-                expected.Remove("parkinglevel5");
-                expected.Remove("selectedbus");
+                text = whole.Replace("\"coins\": {\"i\": 350}", "\"coins\": {\"i\": " + new string('[', 100_000) + new string(']', 100_000) + "}");
+                expected.Remove("coins");
                 break;
             case Break.ValuesTwice:
                 // The later copy of a key counts, as keys given twice in one object do.
