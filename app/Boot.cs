@@ -14,7 +14,7 @@ public static class Boot
         {
             throw new BootException($"cannot use the data folder {dataDir}: {e.Message}");
         }
-        Log.Info($"Saved state: {SettingsStore.Current.FilePath}");
+        Log.Info(Printable.Escape($"Saved state: {SettingsStore.Current.FilePath}"));
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         if (options.MemoryMb is { } mb) SystemInfo.SystemMemorySize = mb;
 

@@ -36,27 +36,32 @@ public sealed class WindowScreenshots : IWorldSystem, IScreenshotTaker
         }
     }
 
-    private void Save(Raylib_cs.Image image, string path)
+    private unsafe void Save(Raylib_cs.Image image, string path)
     {
         // raylib's own TakeScreenshot writes relative to the working folder; write to the exact path instead.
         string full = Path.GetFullPath(path);
         try
         {
-            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-            // raylib picks the format from the extension: write a PNG beside it, then move it into place
-            // (whatever the name), so a reader never sees a half-written file.
-            string temp = full + ".part.png";
-            if (Raylib.ExportImage(image, temp) && File.Exists(temp))
+            // Encoded here and written by us: raylib's file writer does not say when a full disk cut it short.
+            int size = 0;
+            byte* png;
+            fixed (byte* ext = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
+            if (png is null || size <= 0)
             {
-                File.Move(temp, full, overwrite: true);
-                Log.Info($"Screenshot saved: {full} ({image.Width}x{image.Height})");
+                Log.Error(Printable.Escape($"screenshot {full}: raylib could not encode the picture"));
+                Failed.Add(full);
                 return;
             }
-            Log.Error($"screenshot {full}: raylib could not write the file");
+            byte[] bytes;
+            try { bytes = new ReadOnlySpan<byte>(png, size).ToArray(); }
+            finally { Raylib.MemFree(png); }
+            OutputFile.WriteWhole(full, bytes);
+            Log.Info(Printable.Escape($"Screenshot saved: {full} ({image.Width}x{image.Height})"));
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"screenshot {full}: {e.Message}");
+            Log.Error(Printable.Escape($"screenshot {full}: {e.Message}"));
         }
         Failed.Add(full);
     }

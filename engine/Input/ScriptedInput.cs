@@ -22,6 +22,8 @@ public interface IScreenshotTaker
 /// click Play          # click the button on the object named Play (waits up to 10 s for it to appear)
 /// hold W 1.5          # hold a key for seconds (keys by name: W, Up, Space, Enter, F11 ...)
 /// press Space         # press and release a key
+/// down W              # press a key and keep it down while the next steps run ...
+/// up W                # ... and let it go
 /// type hello          # type text into the focused input field
 /// mouse 640 360       # move the mouse to window pixels
 /// tap 640 360         # click the left mouse button there
@@ -37,6 +39,8 @@ public sealed class ScriptedInput : IWorldSystem
     public sealed record Wait(int Line, float Seconds) : Step(Line);
     public sealed record Click(int Line, string Button) : Step(Line);
     public sealed record Hold(int Line, Key Key, float Seconds) : Step(Line);
+    public sealed record KeyDown(int Line, Key Key) : Step(Line);
+    public sealed record KeyUp(int Line, Key Key) : Step(Line);
     public sealed record TypeText(int Line, string Text) : Step(Line);
     public sealed record MoveMouse(int Line, float X, float Y) : Step(Line);
     public sealed record Tap(int Line, float X, float Y) : Step(Line);
@@ -55,7 +59,37 @@ public sealed class ScriptedInput : IWorldSystem
     /// <summary>Steps that failed (a button that never appeared), as "line N: ..." texts.</summary>
     public List<string> Failures { get; } = new();
 
-    public static ScriptedInput Load(string path) => new(Parse(File.ReadAllText(path)));
+    /// <summary>The longest script read; far more than any script needs, and a bound on what a wrong file costs.</summary>
+    public const int MaxScriptBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Reads and checks a script file: only a regular file (a FIFO would block, a device never end), at
+    /// most <see cref="MaxScriptBytes"/>, and every screenshot step's path must be writable. Throws
+    /// <see cref="IOException"/> or <see cref="FormatException"/> with a readable message.
+    /// </summary>
+    public static ScriptedInput Load(string path)
+    {
+        var kind = FileKind.Of(path);
+        if (kind is not (FileKind.Kind.Regular or FileKind.Kind.Unknown or FileKind.Kind.Missing))
+            throw new IOException($"it is {FileKind.Describe(kind)}, not a regular file");
+        byte[] bytes;
+        using (var fs = new FileStream(path, FileMode.Open, FileAccess.Read))
+        {
+            // Read one byte past the limit rather than trust the length: a file can grow as it is read.
+            bytes = new byte[MaxScriptBytes + 1];
+            int n = 0, got;
+            while (n < bytes.Length && (got = fs.Read(bytes, n, bytes.Length - n)) > 0) n += got;
+            if (n > MaxScriptBytes) throw new IOException($"it is larger than {MaxScriptBytes / (1024 * 1024)} MiB");
+            Array.Resize(ref bytes, n);
+        }
+        string text;
+        using (var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true)) text = reader.ReadToEnd();
+        var steps = Parse(text);
+        foreach (var step in steps)
+            if (step is Screenshot shot && OutputFile.Problem(shot.Path) is { } why)
+                throw new FormatException($"line {shot.Line}: screenshot {shot.Path}: {why}");
+        return new(steps);
+    }
 
     public static List<Step> Parse(string text)
     {
@@ -85,6 +119,8 @@ public sealed class ScriptedInput : IWorldSystem
                 "click" => rest.Length > 0 ? new Click(ln, rest) : throw new FormatException($"line {ln}: 'click' needs a button name"),
                 "hold" => Fun(() => { Need(2); return new Hold(ln, ParseKey(args[0], ln), Num(args[1])); }),
                 "press" => Fun(() => { Need(1); return new Hold(ln, ParseKey(args[0], ln), 0); }),
+                "down" => Fun(() => { Need(1); return new KeyDown(ln, ParseKey(args[0], ln)); }),
+                "up" => Fun(() => { Need(1); return new KeyUp(ln, ParseKey(args[0], ln)); }),
                 "type" => new TypeText(ln, rest),
                 "mouse" => Fun(() => { Need(2); return new MoveMouse(ln, Num(args[0]), Num(args[1])); }),
                 "tap" => Fun(() => { Need(2); return new Tap(ln, Num(args[0]), Num(args[1])); }),
@@ -128,7 +164,7 @@ public sealed class ScriptedInput : IWorldSystem
                     {
                         string why = $"line {c.Line}: no button '{c.Button}' to click after {ClickTimeout} s";
                         Failures.Add(why);
-                        Log.Error("script: " + why);
+                        Log.Error(Printable.Escape("script: " + why));
                         done = true;
                     }
                     else done = false;
@@ -138,6 +174,8 @@ public sealed class ScriptedInput : IWorldSystem
                     else if (t >= h.Seconds - 1e-5f) { world.Input.SetKey(h.Key, false); done = true; }
                     else done = false;
                     break;
+                case KeyDown kd: world.Input.SetKey(kd.Key, true); done = true; break;
+                case KeyUp ku: world.Input.SetKey(ku.Key, false); done = true; break;
                 case TypeText tt: world.Input.Type(tt.Text); done = true; break;
                 case MoveMouse m: world.Input.MousePosition = new(m.X, m.Y); done = true; break;
                 case Tap tap:
@@ -156,8 +194,9 @@ public sealed class ScriptedInput : IWorldSystem
             if (!done) return;
             index++;
             stepStarted = -1;
-            // Steps that take time (a key hold, a tap) end their frame here.
-            if (step is Hold or Tap) return;
+            // Steps that take time (a key hold, a tap) end their frame here, and so does a key going down or
+            // up: the game sees each edge in a frame of its own.
+            if (step is Hold or Tap or KeyDown or KeyUp) return;
         }
     }
 

@@ -18,11 +18,29 @@ internal sealed class FolderLock : IDisposable
 
     private FileStream? stream;
 
-    private FolderLock(FileStream? stream) => this.stream = stream;
+    private FolderLock(FileStream? stream, string? refused = null)
+    {
+        this.stream = stream;
+        RefusedBecause = refused;
+    }
+
+    /// <summary>
+    /// Why no lock could be taken on a folder the game could otherwise write to; the store then must not
+    /// save, since another copy could be saving there too.
+    /// </summary>
+    public string? RefusedBecause { get; }
 
     public static FolderLock Acquire(string directory)
     {
         string path = Path.Combine(directory, FileName);
+        // A folder (or a FIFO, which would block the open) in the lock's place cannot be locked, and must
+        // not be taken for a folder nobody can write to: that would let two copies save together.
+        var kind = FileKind.Of(path);
+        if (kind is not (FileKind.Kind.Missing or FileKind.Kind.Regular or FileKind.Kind.Unknown))
+        {
+            string why = $"the lock {path} is {FileKind.Describe(kind)}, so another copy of the game could not be kept out; it is left alone";
+            return new(null, why);
+        }
         try
         {
             return new(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
@@ -36,7 +54,7 @@ internal sealed class FolderLock : IDisposable
             catch (Exception again) when (again is UnauthorizedAccessException or IOException)
             {
                 // Nothing can be written here, so no other copy can overwrite what this one reads.
-                Log.Warning($"could not lock the data folder {directory} ({e.Message})");
+                Log.Warning(Printable.Escape($"could not lock the data folder {directory} ({e.Message})"));
                 return new(null);
             }
         }

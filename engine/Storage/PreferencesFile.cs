@@ -6,8 +6,9 @@ using System.Text.Json;
 namespace BusGame.Engine;
 
 /// <summary>
-/// Reads the store's file leniently: an entry that cannot be read is dropped and named, every other
-/// entry is kept, and damage to the file as a whole leaves no entries. Nothing here throws on bad input.
+/// Reads the store's file leniently, entry by entry: an entry that cannot be read is dropped and named,
+/// every other entry is kept. A file cut short keeps each entry that was complete before the break; bytes
+/// after the document are ignored. Nothing here throws on bad input.
 /// </summary>
 internal sealed class PreferencesFile
 {
@@ -23,80 +24,128 @@ internal sealed class PreferencesFile
     /// <summary>The file's format when it is newer than this build reads (its values are then not read).</summary>
     public int? NewerFormat { get; private set; }
 
+    // Depth is no danger to this reader (it keeps no stack of its own and skips what it does not want),
+    // so an entry nested a hundred thousand deep costs that entry alone.
+    private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = int.MaxValue };
+
+    private bool formatSeen, valuesSeen, formatUnreadable;
+    private int? format;
+    private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+    private readonly List<string> twice = new(), bad = new();
+
     public static PreferencesFile Parse(ReadOnlyMemory<byte> bytes)
     {
         var file = new PreferencesFile();
         // Some editors start UTF-8 text with a byte-order mark: it carries nothing.
         if (bytes.Span.StartsWith(Bom)) bytes = bytes[Bom.Length..];
+        var reader = new Utf8JsonReader(bytes.Span, ReaderOptions);
+        bool whole = false;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            file.ReadRoot(doc.RootElement);
+            whole = file.ReadRoot(ref reader);
+            // A second document or stray bytes after the first: the first is all there is.
+            if (whole && reader.Read()) file.Problems.Add("more after the end of the file's text");
         }
-        catch (JsonException e) { file.Problems.Add("not JSON: " + e.Message); }
+        catch (JsonException)
+        {
+            file.Problems.Add(whole ? "more after the end of the file's text" : $"cut short or broken after byte {reader.BytesConsumed}");
+        }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
         {
-            // Text that is not UTF-8 or UTF-16 surfaces here.
-            file.Values.Clear();
-            file.Problems.Add("unreadable text: " + e.Message);
+            file.Problems.Add($"unreadable text after byte {reader.BytesConsumed}");
         }
+        file.Finish();
         return file;
     }
 
-    private void ReadRoot(JsonElement root)
+    /// <summary>The top-level object; true when it was read to its end.</summary>
+    private bool ReadRoot(ref Utf8JsonReader r)
     {
-        if (root.ValueKind != JsonValueKind.Object) { Problems.Add("not a JSON object"); return; }
-        JsonElement? format = null, values = null;
-        foreach (var p in root.EnumerateObject())
+        if (!r.Read()) { Problems.Add("empty"); return true; }
+        if (r.TokenType != JsonTokenType.StartObject) { Problems.Add("not a JSON object"); return false; }
+        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
         {
-            // A repeated name: the last one counts, as in most JSON readers.
-            if (p.NameEquals("format")) { if (format is not null) Problems.Add("\"format\" twice"); format = p.Value; }
-            else if (p.NameEquals("values")) { if (values is not null) Problems.Add("\"values\" twice"); values = p.Value; }
+            if (r.ValueTextEquals("format"))
+            {
+                r.Read();
+                // A repeated name: the last one counts, as in most JSON readers.
+                if (formatSeen) Problems.Add("\"format\" twice");
+                formatSeen = true;
+                format = r.TokenType == JsonTokenType.Number && r.TryGetInt32(out int version) && version >= 1 ? version : null;
+                formatUnreadable = format is null;
+                r.Skip();
+            }
+            else if (r.ValueTextEquals("values"))
+            {
+                r.Read();
+                // A second "values" adds to the first, the later copy of a key counting, as keys given twice do.
+                if (valuesSeen) Problems.Add("\"values\" twice");
+                if (r.TokenType == JsonTokenType.StartObject) { valuesSeen = true; ReadValues(ref r); }
+                else r.Skip();
+            }
+            else { r.Read(); r.Skip(); }
         }
-        if (format is not { } f) Problems.Add("no \"format\"");
-        else if (f.ValueKind != JsonValueKind.Number || !f.TryGetInt32(out int version) || version < 1) Problems.Add("unreadable \"format\"");
-        else if (version > FormatVersion) { NewerFormat = version; return; }
+        if (r.TokenType == JsonTokenType.EndObject && r.CurrentDepth == 0) return true;
+        Problems.Add($"cut short after byte {r.BytesConsumed}");
+        return false;
+    }
 
-        if (values is not { ValueKind: JsonValueKind.Object } vals) { Problems.Add("no \"values\" object"); return; }
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var twice = new List<string>();
-        var bad = new List<string>();
-        foreach (var p in vals.EnumerateObject())
+    private void ReadValues(ref Utf8JsonReader r)
+    {
+        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
         {
-            string key;
-            try { key = p.Name; }
-            catch (InvalidOperationException) { bad.Add("(a name that is not text)"); continue; }
+            string? key;
+            try { key = r.GetString(); }
+            catch (InvalidOperationException) { key = null; }
+            r.Read();
+            // The entry counts only once its closing brace has been read: a file cut inside it drops it.
+            bool ok = TryReadEntry(ref r, out var v);
+            if (key is null) { bad.Add("(a name that is not text)"); continue; }
             if (!seen.Add(key)) twice.Add(key);
-            if (TryRead(p.Value, out var v)) Values[key] = v;
+            if (ok) Values[key] = v;
             else bad.Add(key);
         }
-        if (twice.Count > 0) Problems.Add("given twice (the last kept): " + Names(twice));
-        if (bad.Count > 0) Problems.Add("unreadable, dropped: " + Names(bad));
     }
 
     /// <summary>An entry is an object with exactly one of "i" (a 32-bit integer), "f" (a float as text), "s" (text).</summary>
-    private static bool TryRead(JsonElement e, out Value v)
+    private static bool TryReadEntry(ref Utf8JsonReader r, out Value v)
     {
         v = default;
-        if (e.ValueKind != JsonValueKind.Object) return false;
-        JsonProperty only = default;
+        if (r.TokenType != JsonTokenType.StartObject) { r.Skip(); return false; }
         int count = 0;
-        foreach (var p in e.EnumerateObject()) { only = p; count++; }
-        if (count != 1) return false;
-        var x = only.Value;
-        try
+        bool ok = false;
+        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
         {
-            if (only.NameEquals("i") && x.ValueKind == JsonValueKind.Number && x.TryGetInt32(out int i))
-                v = new(Kind.Int, i, 0, "");
-            else if (only.NameEquals("f") && x.ValueKind == JsonValueKind.String
-                     && float.TryParse(x.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f))
-                v = new(Kind.Float, 0, f, "");
-            else if (only.NameEquals("s") && x.ValueKind == JsonValueKind.String)
-                v = new(Kind.Text, 0, 0, x.GetString()!);
-            else return false;
+            count++;
+            bool i = r.ValueTextEquals("i"), f = r.ValueTextEquals("f"), s = r.ValueTextEquals("s");
+            r.Read();
+            try
+            {
+                if (i && r.TokenType == JsonTokenType.Number && r.TryGetInt32(out int n)) { v = new(Kind.Int, n, 0, ""); ok = true; }
+                else if (f && r.TokenType == JsonTokenType.String
+                         && float.TryParse(r.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float x)) { v = new(Kind.Float, 0, x, ""); ok = true; }
+                else if (s && r.TokenType == JsonTokenType.String) { v = new(Kind.Text, 0, 0, r.GetString()!); ok = true; }
+            }
+            catch (InvalidOperationException) { }
+            r.Skip();
         }
-        catch (InvalidOperationException) { return false; }
-        return true;
+        return ok && count == 1;
+    }
+
+    private void Finish()
+    {
+        if (!formatSeen) Problems.Add("no \"format\"");
+        else if (formatUnreadable) Problems.Add("unreadable \"format\"");
+        else if (format > FormatVersion)
+        {
+            NewerFormat = format;
+            Values.Clear();
+            Problems.Clear();
+            return;
+        }
+        if (!valuesSeen) Problems.Add("no \"values\" object");
+        if (twice.Count > 0) Problems.Add("given twice (the last kept): " + Names(twice));
+        if (bad.Count > 0) Problems.Add("unreadable, dropped: " + Names(bad));
     }
 
     /// <summary>Names for a one-line message: quoted, control characters hidden, the first few only.</summary>
@@ -104,7 +153,7 @@ internal sealed class PreferencesFile
     {
         const int Shown = 8, Longest = 40;
         static string Quote(string n) =>
-            "\"" + string.Concat((n.Length > Longest ? n[..Longest] + "…" : n).Select(c => char.IsControl(c) ? '?' : c)) + "\"";
+            "\"" + Printable.Escape(n.Length > Longest ? n[..Longest] + "…" : n) + "\"";
         string list = string.Join(", ", names.Take(Shown).Select(Quote));
         return names.Count > Shown ? $"{list} and {names.Count - Shown} more" : list;
     }

@@ -5,7 +5,9 @@ namespace BusGame.Engine;
 /// <list type="bullet">
 /// <item>An open store holds an OS lock on its folder, so a second copy of the game cannot open it.</item>
 /// <item>Writes go to a temporary file of their own, are flushed to disk and then renamed over the old
-/// file, so a crash at any moment leaves either the old or the new file, never a torn one.</item>
+/// file (and the folder flushed), so a crash at any moment leaves either the old or the new file, never a
+/// torn one. A save whose flush or rename fails leaves the old file and is retried. A prefs.json that is a
+/// symbolic link is saved through: its target is what gets replaced.</item>
 /// <item>A damaged file is copied aside under a dated name and reported in one line; the entries that
 /// can be read are kept. A file that cannot be read at all (permissions), one that is not a regular
 /// file, and one written in a newer format are left as they are: the store then runs without saving.</item>
@@ -23,10 +25,13 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>The last save failure reported (kind and error code), so a repeat is not logged again.</summary>
     private (Type, int)? lastFailure;
 
-    private PreferencesStore(string? path, FolderLock? folderLock)
+    private readonly StoreFiles files;
+
+    private PreferencesStore(string? path, FolderLock? folderLock, StoreFiles? files = null)
     {
         FilePath = path;
         this.folderLock = folderLock;
+        this.files = files ?? StoreFiles.System;
     }
 
     /// <summary>The file behind the store, or null for a store kept only in memory.</summary>
@@ -50,11 +55,20 @@ public sealed class PreferencesStore : IDisposable
     /// <see cref="Dispose"/>. Throws <see cref="StoreInUseException"/> when another store holds it, and an
     /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the folder cannot be made.
     /// </summary>
-    public static PreferencesStore Open(string directory)
+    public static PreferencesStore Open(string directory) => Open(directory, null);
+
+    internal static PreferencesStore Open(string directory, StoreFiles? files)
     {
         Directory.CreateDirectory(directory);
         var folderLock = FolderLock.Acquire(directory);
-        var store = new PreferencesStore(Path.Combine(directory, FileName), folderLock);
+        var store = new PreferencesStore(Path.Combine(directory, FileName), folderLock, files);
+        if (folderLock.RefusedBecause is { } refused)
+        {
+            // Without the lock a second copy could save over this one: read, but never write.
+            store.StopSaving(refused);
+            store.LoadValues(quiet: true);
+            return store;
+        }
         store.RemoveLeftoverTemporaryFiles();
         store.Load();
         return store;
@@ -70,13 +84,17 @@ public sealed class PreferencesStore : IDisposable
         folderLock = null;
     }
 
-    private void Load()
+    private void Load() => LoadValues(quiet: false);
+
+    /// <summary>Reads the file; <paramref name="quiet"/> when the store already runs without saving and touches nothing.</summary>
+    private void LoadValues(bool quiet)
     {
         string path = FilePath!;
         var kind = FileKind.Of(path);
         if (kind == FileKind.Kind.Missing) return;
         if (kind is not (FileKind.Kind.Regular or FileKind.Kind.Unknown))
         {
+            if (quiet) return;
             StopSaving($"Saved settings: {path} is {FileKind.Describe(kind)}, not a file the game can use; it is left alone");
             return;
         }
@@ -84,6 +102,7 @@ public sealed class PreferencesStore : IDisposable
         try { bytes = ReadFile(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (quiet) return;
             StopSaving($"Saved settings in {path} cannot be read ({e.Message}); the file is left as it is");
             return;
         }
@@ -91,11 +110,12 @@ public sealed class PreferencesStore : IDisposable
         var file = PreferencesFile.Parse(bytes);
         if (file.NewerFormat is { } newer)
         {
+            if (quiet) return;
             StopSaving($"Saved settings in {path} are in format {newer}, newer than this build reads ({PreferencesFile.FormatVersion}); the file is kept as it is");
             return;
         }
         foreach (var (key, v) in file.Values) values[key] = v;
-        if (file.Problems.Count == 0) return;
+        if (file.Problems.Count == 0 || quiet) return;
 
         string problems = string.Join("; ", file.Problems).ReplaceLineEndings(" ");
         string? aside = KeepCopy(path, bytes, out string? copyError);
@@ -108,35 +128,49 @@ public sealed class PreferencesStore : IDisposable
         // Write the readable part back at the next save.
         IsDirty = true;
         if (values.Count == 0)
-            Log.Error($"Saved settings in {path} could not be read ({problems}); kept as {aside}, starting from defaults");
+            Log.Error(Printable.Escape($"Saved settings in {path} could not be read ({problems}); kept as {aside}, starting from defaults"));
         else
-            Log.Warning($"Saved settings in {path} were partly damaged ({problems}); kept as {aside}; "
-                + (values.Count == 1 ? "the other value was read" : $"the other {values.Count} values were read"));
+            Log.Warning(Printable.Escape($"Saved settings in {path} were partly damaged ({problems}); kept as {aside}; "
+                + (values.Count == 1 ? "the other value was read" : $"the other {values.Count} values were read")));
     }
 
     /// <summary>Said once, at start: from here on nothing is written.</summary>
     private void StopSaving(string why)
     {
         NotSavingBecause = why;
-        Log.Error(why + "; the game runs without saving");
+        Log.Error(Printable.Escape(why + "; the game runs without saving"));
     }
 
-    private static string? KeepCopy(string path, byte[] bytes, out string? error)
+    /// <summary>
+    /// Copies the damaged file's bytes aside under a name no file has yet. A copy that cannot be written
+    /// whole is removed again: its name was taken only by this attempt, so another name would fail alike.
+    /// </summary>
+    private string? KeepCopy(string path, byte[] bytes, out string? error)
     {
         string stamp = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
         for (int n = 0; n < 100; n++)
         {
             string aside = n == 0 ? stamp : $"{stamp}-{n}";
+            FileStream fs;
+            try { fs = files.CreateNew(aside); }
+            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside)) { continue; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = e.Message; return null; }
             try
             {
-                using var fs = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                using (fs)
+                {
+                    files.Write(fs, bytes);
+                    files.Sync(fs);
+                }
                 error = null;
                 return aside;
             }
-            catch (IOException) when (File.Exists(aside)) { }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = e.Message; return null; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(aside);
+                error = e.Message;
+                return null;
+            }
         }
         error = "too many copies already";
         return null;
@@ -145,12 +179,26 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Temporary files of runs that were killed mid-save; never the saved state itself.</summary>
     private void RemoveLeftoverTemporaryFiles()
     {
-        string dir = Path.GetDirectoryName(FilePath)!;
+        foreach (string target in new[] { FilePath!, SaveTarget(FilePath!) }.Distinct())
+        {
+            try
+            {
+                foreach (var tmp in Directory.EnumerateFiles(Path.GetDirectoryName(target)!, Path.GetFileName(target) + "*.tmp")) TryDelete(tmp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>The file a save replaces: the path itself, or the final target when it is a symbolic link.</summary>
+    private static string SaveTarget(string path)
+    {
         try
         {
-            foreach (var tmp in Directory.EnumerateFiles(dir, FileName + "*.tmp")) TryDelete(tmp);
+            if (new FileInfo(path).LinkTarget is null) return path;
+            if (File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target) return target.FullName;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return path;
     }
 
     // ---- values ----
@@ -216,7 +264,7 @@ public sealed class PreferencesStore : IDisposable
             if (lastFailure is not null)
             {
                 lastFailure = null;
-                Log.Info($"Settings saved to {FilePath} again");
+                Log.Info(Printable.Escape($"Settings saved to {FilePath} again"));
             }
             return true;
         }
@@ -229,7 +277,7 @@ public sealed class PreferencesStore : IDisposable
             {
                 string again = lastFailure is null ? "" : " (now for another reason)";
                 lastFailure = failure;
-                Log.Error($"Could not save settings to {FilePath}{again}: {e.Message}");
+                Log.Error(Printable.Escape($"Could not save settings to {FilePath}{again}: {e.Message}"));
             }
             return false;
         }
@@ -245,23 +293,28 @@ public sealed class PreferencesStore : IDisposable
 
     private void WriteAtomically(string path, byte[] bytes)
     {
+        // Through a symbolic link: the temporary file goes beside the target, so the rename stays in one folder.
+        string target = SaveTarget(path);
         // A name of its own per write: no other writer can truncate or rename it under us.
-        string tmp = $"{path}.{Guid.NewGuid():N}.tmp";
+        string tmp = $"{target}.{Guid.NewGuid():N}.tmp";
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var fs = files.CreateNew(tmp))
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                files.Write(fs, bytes);
+                // Unflushed bytes renamed into place could read back as nothing after a power cut.
+                files.Sync(fs);
             }
             BeforeReplace?.Invoke(tmp);
-            File.Move(tmp, path, overwrite: true);
+            files.Replace(tmp, target);
         }
         catch
         {
             TryDelete(tmp);
             throw;
         }
+        // The rename is done; flushing the folder makes it last. Failing that, the save is tried again.
+        files.SyncFolder(Path.GetDirectoryName(target)!);
     }
 
     private static void TryDelete(string path)

@@ -29,8 +29,18 @@ public class VHttpClient : Component
     internal static void ResetLargestBodyBuffered() => Interlocked.Exchange(ref largestBodyBuffered, 0);
     private static long largestBodyBuffered;
 
+    /// <summary>The most redirects one request follows (the runtime's own default, said here so errors can name it).</summary>
+    public const int MaxRedirects = 50;
+
+    /// <summary>The statuses the handler follows when they carry a Location.</summary>
+    private static bool IsFollowedRedirect(long status) => status is 300 or 301 or 302 or 303 or 307 or 308;
+
     // One connection pool for the process. Its own time-out is off: each request carries its own.
-    private static readonly HttpClient http = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
+    private static readonly HttpClient http = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        MaxAutomaticRedirections = MaxRedirects,
+    })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -89,8 +99,14 @@ public class VHttpClient : Component
 
     /// <summary>A request that did not end in a reply is a failure, a task that faulted included: nothing may read as success then.</summary>
     private static string? ErrorOf(Task task, Outcome outcome) =>
-        outcome.Error ?? (task.IsFaulted ? "Request failed: " + task.Exception!.GetBaseException().Message
-            : task.IsCanceled ? "Request aborted" : null);
+        Quoted(outcome.Error ?? (task.IsFaulted ? "Request failed: " + task.Exception!.GetBaseException().Message
+            : task.IsCanceled ? "Request aborted" : null));
+
+    /// <summary>
+    /// An error text as the caller and the log get it: the runtime's messages quote what the server sent (a
+    /// status line thousands of bytes long, escape bytes and all), so it is cut and masked like a quoted reply.
+    /// </summary>
+    private static string? Quoted(string? error) => error is null ? null : SdkText.Prefix(Printable.Escape(error));
 
     private sealed class BadRequestException(string message) : Exception(message);
 
@@ -113,7 +129,7 @@ public class VHttpClient : Component
         catch (BadRequestException e)
         {
             // Nothing was sent; the log says why, whatever the caller does with its failure callback.
-            Log.Error(e.Message);
+            Log.Error(Quoted(e.Message)!);
             outcome.Error = e.Message;
             return Task.CompletedTask;
         }
@@ -132,6 +148,17 @@ public class VHttpClient : Component
                     if (status >= 400)
                     {
                         outcome.Error = $"HTTP/{response.Version} {status} {response.ReasonPhrase}".TrimEnd();
+                        return;
+                    }
+                    // Redirects are followed up to the handler's limit; a redirect still standing after that (a
+                    // loop, or one from HTTPS down to HTTP, which is never followed) is no reply.
+                    if (IsFollowedRedirect(status) && response.Headers.Location is { } location)
+                    {
+                        var from = response.RequestMessage?.RequestUri;
+                        bool downgrade = from?.Scheme == Uri.UriSchemeHttps
+                            && (location.IsAbsoluteUri ? location : new Uri(from, location)).Scheme == Uri.UriSchemeHttp;
+                        outcome.Error = downgrade ? $"Redirect from HTTPS to HTTP not followed (HTTP {status})"
+                            : $"Too many redirects (more than {MaxRedirects}, the last HTTP {status})";
                         return;
                     }
                     foreach (var h in response.Headers) outcome.Headers[h.Key] = string.Join(", ", h.Value);

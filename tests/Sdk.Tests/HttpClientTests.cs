@@ -222,4 +222,40 @@ public class HttpClientTests : SdkFixture
         Assert.True(StepUntil(() => failed.Count > 0));
         Assert.Single(failed.Fails);
     }
+
+    [Theory]
+    [InlineData("/loop", null)] // a redirect to itself, forever
+    [InlineData("/hop1", "arrived")] // a few hops are still followed
+    public void A_redirect_loop_is_a_failure_and_a_short_chain_is_followed(string path, string? body)
+    {
+        using var server = new TinyHttpServer(r => r.Path switch
+        {
+            "/loop" => new(302, "", new() { ["Location"] = "/loop" }),
+            "/hop1" => new(301, "", new() { ["Location"] = "/hop2" }),
+            "/hop2" => new(307, "", new() { ["Location"] = "/end" }),
+            _ => new(200, "arrived"),
+        });
+        var calls = new Calls();
+        Get(NewClient(), calls, server.Url(path));
+        Assert.True(StepUntil(() => calls.Count > 0, 30));
+        StepSeconds(0.2f);
+        Assert.Equal(1, calls.Count);
+        if (body is not null) Assert.Equal((body, 200L), (Assert.Single(calls.Gets).Data, Assert.Single(calls.Gets).StatusCode));
+        else Assert.Contains("Too many redirects", Assert.Single(calls.Fails));
+    }
+
+    [Theory]
+    [InlineData("HTTP/1.1 2{junk}\r\n\r\n")] // a status line the runtime quotes in its message
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 5\r\nX-{junk}\r\n\r\nhello")]
+    public void An_error_text_built_from_what_a_server_sent_is_cut_and_masked(string raw)
+    {
+        string junk = "\u001b[2J\u001b]0;owned\u0007" + new string('x', 5000) + "\nforged line";
+        using var server = new TinyHttpServer(_ => new(200, Raw: raw.Replace("{junk}", junk)));
+        var calls = new Calls();
+        Get(NewClient(), calls, server.Url("/raw"));
+        Assert.True(StepUntil(() => calls.Count > 0));
+        string error = Assert.Single(calls.Fails);
+        Assert.InRange(error.Length, 1, SdkText.QuoteChars + 20);
+        Assert.DoesNotContain(error, char.IsControl);
+    }
 }

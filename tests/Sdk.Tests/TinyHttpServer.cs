@@ -13,7 +13,7 @@ public sealed class TinyHttpServer : IDisposable
 {
     public sealed record Request(string Method, string Path, Dictionary<string, string> Headers, byte[] Body);
     public sealed record Response(int Status, string Body = "", Dictionary<string, string>? Headers = null, int DelayMs = 0,
-        long FillBytes = 0, bool Chunked = false);
+        long FillBytes = 0, bool Chunked = false, string? Raw = null);
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private Func<Request, Response> handle;
@@ -84,6 +84,12 @@ public sealed class TinyHttpServer : IDisposable
             lock (Received) Received.Add(request);
             var response = handle(request);
             if (response.DelayMs > 0) await Task.Delay(response.DelayMs, stop.Token);
+            if (response.Raw is not null)
+            {
+                // Bytes as given, status line and all: how a broken or hostile server answers.
+                await stream.WriteAsync(Encoding.UTF8.GetBytes(response.Raw), stop.Token);
+                return;
+            }
             var bytes = Encoding.UTF8.GetBytes(response.Body);
             var sb = new StringBuilder($"HTTP/1.1 {response.Status} {(response.Status == 200 ? "OK" : response.Status == 404 ? "Not Found" : "Status")}\r\n");
             sb.Append(response.Chunked ? "Transfer-Encoding: chunked\r\n" : $"Content-Length: {bytes.Length + response.FillBytes}\r\n");

@@ -11,11 +11,19 @@ public sealed partial class GameProcess : IDisposable
 
     private GameProcess(Process process) => this.process = process;
 
-    public static GameProcess Start(params string[] args)
+    public static GameProcess Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>Starts the game with <paramref name="environment"/> changed (a null value removes the variable).</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "busgame.dll");
         Assert.True(File.Exists(dll), $"busgame.dll is not beside the tests ({dll})");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         var game = new GameProcess(Process.Start(psi)!);

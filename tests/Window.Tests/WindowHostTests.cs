@@ -45,6 +45,8 @@ public class WindowHostTests
     {
         string dir = WindowRun.NewTempDir();
         string first = Path.Combine(dir, "nested", "one.png"), second = Path.Combine(dir, "two.png");
+        // Screenshots go only into folders that exist: the game makes none of its own.
+        Directory.CreateDirectory(Path.GetDirectoryName(first)!);
         string script = Path.Combine(dir, "shots.txt");
         File.WriteAllText(script, $"wait 0.5\nscreenshot {first}\nwait 0.2\nscreenshot {second}\nquit\n");
         var run = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--scene", "window-check", "--script", script, "--seconds", "30");

@@ -65,6 +65,88 @@ public sealed class StoreDamageTests : IDisposable
         if (content.Contains("playername")) Assert.Equal("王", again.GetString("playername"));
     }
 
+    /// <summary>A player's file as the game writes it: 22 entries of all three kinds.</summary>
+    private static readonly (string Key, string Json)[] Entries =
+    [
+        ("Mode", "{\"i\": 2}"), ("levels", "{\"i\": 12}"), ("Newlevels", "{\"i\": 5}"), ("Racinglevels", "{\"i\": 4}"),
+        ("levelspk", "{\"i\": 7}"), ("levelspk2", "{\"i\": 3}"), ("totalcoins", "{\"i\": 123456}"), ("coins", "{\"i\": 350}"),
+        ("Removeads", "{\"i\": 0}"), ("wvfullgame", "{\"i\": 1}"), ("firstopen", "{\"i\": 1}"), ("nextToLevel", "{\"i\": 3}"),
+        ("Control", "{\"s\": \"Steering\"}"), ("previousControls", "{\"s\": \"Buttons\"}"), ("fopensound", "{\"i\": 1}"),
+        ("MusicVolpp", "{\"f\": \"0.5\"}"), ("SoundVolpp", "{\"f\": \"0.75\"}"), ("Ramis", "{\"i\": 1}"), ("Help", "{\"i\": 1}"),
+        ("playername", "{\"s\": \"王小明\"}"), ("PNENTERED", "{\"i\": 1}"), ("cfirst", "{\"i\": 1}"),
+    ];
+
+    private static string FileOf(IEnumerable<(string Key, string Json)> entries, string format = "\"format\": 1,") =>
+        "{\n  " + format + "\n  \"values\": {\n" + string.Join(",\n", entries.Select(e => $"    \"{e.Key}\": {e.Json}")) + "\n  }\n}";
+
+    /// <summary>A value read back, written as its entry is written in <see cref="Entries"/>.</summary>
+    private static string AsJson(PreferencesStore s, string key) =>
+        s.GetString(key, "\0") is not "\0" and var text ? $"{{\"s\": \"{text}\"}}"
+        : s.GetFloat(key, float.NaN) is var f && !float.IsNaN(f) ? $"{{\"f\": \"{f.ToString(System.Globalization.CultureInfo.InvariantCulture)}\"}}"
+        : $"{{\"i\": {s.GetInt(key, -1)}}}";
+
+    public enum Break { OneByteShort, CutInHalf, CutInsideAnEntry, CutAfterTheFirstEntry, BytesAfterTheEnd, SecondDocument, OneEntryTooDeep, ValuesTwice }
+
+    [Theory]
+    [InlineData(Break.OneByteShort)]
+    [InlineData(Break.CutInHalf)]
+    [InlineData(Break.CutInsideAnEntry)]
+    [InlineData(Break.CutAfterTheFirstEntry)]
+    [InlineData(Break.BytesAfterTheEnd)]
+    [InlineData(Break.SecondDocument)]
+    [InlineData(Break.OneEntryTooDeep)]
+    [InlineData(Break.ValuesTwice)]
+    public void A_file_broken_as_a_whole_keeps_exactly_the_entries_that_can_be_read(Break damage)
+    {
+        string whole = FileOf(Entries);
+        // The end of each entry's text: an entry cut off before its closing brace is not readable.
+        int EndOf(string key) => whole.IndexOf('}', whole.IndexOf($"\"{key}\":", StringComparison.Ordinal)) + 1;
+        var expected = Entries.ToDictionary(e => e.Key, e => e.Json);
+        string text = whole;
+        void Cut(int length)
+        {
+            text = whole[..length];
+            foreach (var (key, _) in Entries) if (EndOf(key) > length) expected.Remove(key);
+        }
+        switch (damage)
+        {
+            case Break.OneByteShort: Cut(whole.Length - 1); break;
+            case Break.CutInHalf: Cut(whole.Length / 2); break;
+            case Break.CutInsideAnEntry: Cut(EndOf("playername") - 4); break;
+            case Break.CutAfterTheFirstEntry: Cut(EndOf("Mode") + 1); break;
+            case Break.BytesAfterTheEnd: text = whole + "\0\0garbage}"; break;
+            case Break.SecondDocument: text = whole + FileOf([("totalcoins", "{\"i\": 1}")]); break;
+            case Break.OneEntryTooDeep:
+                text = whole.Replace("\"coins\": {\"i\": 350}", "\"coins\": {\"i\": " + new string('[', 100_000) + new string(']', 100_000) + "}");
+                expected.Remove("coins");
+                break;
+            case Break.ValuesTwice:
+                // The later copy of a key counts, as keys given twice in one object do.
+                string first = FileOf(Entries[..11]), second = FileOf([("totalcoins", "{\"i\": 999}"), .. Entries[11..]], format: "");
+                text = first[..first.LastIndexOf('}')] + "," + second[(second.IndexOf('{') + 1)..];
+                expected["totalcoins"] = "{\"i\": 999}";
+                break;
+        }
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        File.WriteAllBytes(FilePath, bytes);
+        using var log = Log.Capture();
+        using (var s = PreferencesStore.Open(dir))
+        {
+            Assert.Equal(expected.Keys.Order(), s.Keys.Order());
+            foreach (var (key, json) in expected) Assert.Equal(json, AsJson(s, key));
+            // Damaged, so copied aside exactly as it was, in one line.
+            Assert.Equal(bytes, File.ReadAllBytes(s.DamagedFileKeptAs!));
+            Assert.Single(log.Entries);
+            Assert.Null(s.NotSavingBecause);
+        }
+        // What was read is written back as a sound file.
+        log.Clear();
+        using var again = PreferencesStore.Open(dir);
+        Assert.Equal(expected.Keys.Order(), again.Keys.Order());
+        Assert.Null(again.DamagedFileKeptAs);
+        Assert.Empty(log.Entries);
+    }
+
     public enum Foreign { Unreadable, Fifo, Folder, NewerFormat }
 
     [Theory]
