@@ -102,6 +102,12 @@ public sealed class BusController : Component
     /// <summary>How quickly sideways sliding dies out (per second).</summary>
     public float Grip { get; set; } = 9f;
     public float RollingResistance { get; set; } = 0.012f;
+    /// <summary>
+    /// Share of the peak torque the engine holds the bus back with off the throttle, through the gear in use
+    /// (engine braking): strong in the low gears, so a bus left to roll comes to rest within a few seconds,
+    /// and mild in top gear, so it still coasts at speed.
+    /// </summary>
+    public float EngineBraking { get; set; } = 0.2f;
     /// <summary>Air drag in N per (m/s)².</summary>
     public float AirDrag { get; set; } = 3.5f;
     /// <summary>How many degrees the steering wheel object turns at full lock.</summary>
@@ -293,6 +299,10 @@ public sealed class BusController : Component
             drive *= MathUtil.Clamp01((limit - speedKmh) / 4f);
         }
         float resist = RollingResistance * mass * Gravity + AirDrag * v * v;
+        // The wheels turn the engine against its friction whenever a gear is engaged (a stopped engine drags too);
+        // the pedal's share of the engine's torque covers it, so full throttle loses nothing.
+        if (shiftTimer <= 0)
+            resist += EngineBraking * MaxEngineTorque * (1 - throttleSmoothed) * ratio * finalDrive / WheelRadius;
         float brakeForce = MathF.Max(stopping, handbrake ? 1f : 0f) * BrakeTorque / WheelRadius;
 
         float vNew = v + direction * drive / mass * dt;

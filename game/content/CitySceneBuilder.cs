@@ -243,15 +243,18 @@ public static class CitySceneBuilder
             }
             pm.PassengerInBuses.Add(seats);
 
-            // The passenger camera: from the kerb at the door, then from inside down the aisle.
+            // The passenger camera: from the kerb at the door, then back and up to the whole bus. Both poses stand
+            // on the door side well clear of the body, so the glide between them never passes through it, and the
+            // camera starts at the back pose, so every stop's shot opens on the bus.
             var pcam = new SceneObject("PassengerCamera", bus.Transform);
-            pcam.Transform.LocalPosition = new(9, 4, doorZ + 8);
             var pc = pcam.AddComponent<Camera>();
             pc.Depth = 1;
             pc.Background = Color.FromHex("#8EC5EE");
             var lerp = pcam.AddComponent<passengercam>();
             lerp.frontpos = Pose(bus, "PcamFront", new(7, 2.5f, doorZ + 5), new(0, 1.2f, doorZ - 1));
-            lerp.backpos = Pose(bus, "PcamBack", new(0, 2.6f, half - 0.8f), new(0, 1.4f, -half));
+            lerp.backpos = Pose(bus, "PcamBack", new(7, 4.5f, -half - 3), new(0, 1.6f, 0));
+            pcam.Transform.LocalPosition = lerp.backpos.LocalPosition;
+            pcam.Transform.LocalRotation = lerp.backpos.LocalRotation;
             pcam.SetActive(false);
             player.passengercamera = pcam;
 

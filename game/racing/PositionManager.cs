@@ -29,6 +29,7 @@ public class PositionManager : Component
     public int lap_No = 1;
     public float currentDistance, tempDistance, temp;
     public bool BackMoving, changingWayPoint;
+    private bool checkingBackMoving;
     /// <summary>Set by the finish line when the racer crosses it after a whole lap; its place stays fixed from then on.</summary>
     public bool finished;
 
@@ -108,7 +109,13 @@ public class PositionManager : Component
                 if (lap_No >= 2 && SceneObject.CompareTag("Ai") && GetComponent<Rigidbody>() is { } rb) rb.ConstraintBits = 72;
             }
         }
-        if (checkBackMoving) WrongWay(currentDistance);
+        if (checkBackMoving)
+        {
+            // The check starts from where the racer stands, so a bus waiting on the grid is not moving away.
+            if (!checkingBackMoving) temp = currentDistance;
+            WrongWay(currentDistance);
+        }
+        checkingBackMoving = checkBackMoving;
         if (calculatePosition) UpdatePlace(track);
     }
 
@@ -128,7 +135,8 @@ public class PositionManager : Component
         }
         else
         {
-            temp = d;
+            // Within 0.1 further away: keep the reference, so a slow reverse (under 0.1 a frame) adds up to
+            // moving away instead of being forgotten frame by frame.
             Indicator(BackMoving);
         }
     }

@@ -21,6 +21,8 @@ internal sealed class CityKeyDriver
     public float HighestBus { get; private set; }
     /// <summary>Highest any walker's feet were above the road.</summary>
     public float HighestWalker { get; private set; }
+    /// <summary>Called after every frame the driver plays, to check what the screen shows then.</summary>
+    public Action? AfterFrame { get; set; }
 
     /// <summary>Starts a driver on the loaded level; it keeps to <paramref name="lane"/> (x), by default the one it starts in.</summary>
     public CityKeyDriver(CityFixture fixture, float? lane = null)
@@ -82,6 +84,7 @@ internal sealed class CityKeyDriver
         Seconds += World.FixedStepSeconds;
         HighestBus = MathF.Max(HighestBus, bus.Position.Y);
         foreach (var w in walkers) if (w.ActiveInHierarchy) HighestWalker = MathF.Max(HighestWalker, w.Transform.Position.Y);
+        AfterFrame?.Invoke();
     }
 
     private bool FindShown(string name) => f.World.FindIncludingInactive(name) is { } o && o.ActiveInHierarchy;

@@ -48,12 +48,18 @@ internal sealed class ParkingDriver
     /// </summary>
     public bool Drive(Func<bool> until, float seconds)
     {
-        int frames = (int)(seconds / World.FixedStepSeconds);
+        int frames = (int)(seconds / World.FixedStepSeconds), stuck = 0;
         for (int i = 0; i < frames; i++)
         {
             if (until()) { ReleaseAll(); return true; }
             SteerAndPace();
             world.Step(World.FixedStepSeconds);
+            // Nose pinned against a cone (after a scrape): back off a little, as a player would, and go on.
+            stuck = Keys.GetKey(Key.W) && Bus.Speed < 0.5f ? stuck + 1 : 0;
+            if (stuck < 60) continue;
+            ReleaseAll();
+            Hold(1f, Key.S);
+            stuck = 0;
         }
         ReleaseAll();
         return until();

@@ -62,7 +62,7 @@ internal sealed class ParkingFixture : IDisposable
         var t = Manager.PlayerBus!.Transform;
         var body = Manager.PlayerBus.GetComponent<Rigidbody>()!;
         var block = new SceneObject("Test block") { Tag = tag };
-        block.Transform.Position = t.Position + t.Forward * 9f;
+        block.Transform.Position = t.Position + t.Forward * 8f;
         block.AddComponent<BoxCollider>().Size = new Vector3(4, 3, 2);
         Run(0.05f);
         body.Velocity = t.Forward * 6f;
