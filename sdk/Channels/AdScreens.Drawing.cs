@@ -24,7 +24,7 @@ public sealed partial class AdScreens
             foreach (var l in Labels) Fonts.Require(l);
             labelsFor = Fonts.Generation;
         }
-        Fonts.Update(Rl.GetTime());
+        Fonts.Update();
         var (sw, sh) = Size(w);
         if (BannerVisible && !IsBusy) DrawBanner(sw, sh);
         if (PrivacyVisible && !IsBusy) DrawPrivacy(sw, sh);

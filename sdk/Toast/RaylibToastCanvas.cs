@@ -55,12 +55,19 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
             {
                 var at = new Vector2(x, y + lineSize - run.Size);
                 var color = ToRaylib(run.Color);
-                Raylib.DrawTextEx(font, run.Text, at, run.Size, Spacing(run.Size), color);
-                if (run.Bold) Raylib.DrawTextEx(font, run.Text, at + new Vector2(MathF.Max(1, run.Size / 32f), 0), run.Size, Spacing(run.Size), color);
+                Draw(font, run.Text, at, run.Size, color);
+                if (run.Bold) Draw(font, run.Text, at + new Vector2(MathF.Max(1, run.Size / 32f), 0), run.Size, color);
                 x += RunWidth(font, run);
             }
             y += lineSize;
         }
+    }
+
+    // The atlas's own line drawing: the same pixels as raylib's, and it notes a character the atlas lacks.
+    private static void Draw(Font font, string text, Vector2 at, float size, RlColor color)
+    {
+        if (Fonts.Loaded) Fonts.DrawLine(text, at, size, Spacing(size), color);
+        else Raylib.DrawTextEx(font, text, at, size, Spacing(size), color);
     }
 
     private static float RunWidth(Font font, RichTextLayout.Run run) => Raylib.MeasureTextEx(font, run.Text, run.Size, Spacing(run.Size)).X;
@@ -78,7 +85,7 @@ internal sealed class RaylibToastCanvas : IToastCanvas, IToastTextMeasurer
     {
         if (!Fonts.Loaded) return Raylib.GetFontDefault();
         Fonts.Require(text);
-        Fonts.Update(Raylib.GetTime());
+        Fonts.Update();
         return Fonts.Font;
     }
 

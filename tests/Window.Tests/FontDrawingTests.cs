@@ -61,9 +61,13 @@ public class FontDrawingTests
             Fonts.Load(["Hello"]);
             Assert.True(Fonts.ShapesShareAtlas);
             Assert.Equal(orange, Square());
-            Fonts.Require("停车挑战");
-            Fonts.Update(Raylib.GetTime() + 10);
-            Assert.Contains((int)'停', Fonts.Codepoints);
+            // Characters no text has (nor this test as a literal, which would put them in at loading): the atlas is
+            // rebuilt for them at once.
+            string typed = TypedName();
+            Assert.DoesNotContain(typed[0], Fonts.Codepoints);
+            Fonts.Require(typed);
+            Fonts.Update();
+            Assert.Contains(typed[0], Fonts.Codepoints);
             Assert.True(Fonts.ShapesShareAtlas);
             Assert.Equal(orange, Square());
             Fonts.Unload();
@@ -77,6 +81,60 @@ public class FontDrawingTests
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>
+    /// Chinese from a TrueType collection (Debian's fonts-wqy-zenhei): the font taken out of it draws every character
+    /// of the menu's texts, each as its own glyph, from an atlas loaded with the game's own texts alone.
+    /// </summary>
+    [Fact]
+    public void A_font_taken_out_of_a_collection_draws_every_text_of_the_menu()
+    {
+        const string collection = "/usr/share/fonts/truetype/wqy/wqy-zenhei.ttc";
+        Assert.True(File.Exists(collection), $"{collection} is missing: install fonts-wqy-zenhei (.ci/run does)");
+        SettingsStore.Use(PreferencesStore.InMemory());
+        var menu = new World();
+        GameScenes.Register(menu);
+        menu.Scenes.LoadNow(GameModeTable.MenuScene);
+        var characters = menu.AllComponents.OfType<Text>().SelectMany(t => t.Value.EnumerateRunes())
+            .Where(r => r.Value > ' ').Select(r => r.Value).ToHashSet();
+        menu.Shutdown();
+        Assert.True(characters.Count(c => c > 0x2E80) > 50, "the menu shows few Chinese characters");
+
+        var setting = Environment.GetEnvironmentVariable(Fonts.CjkVariable);
+        Environment.SetEnvironmentVariable(Fonts.CjkVariable, collection);
+        HiddenWindow.Open(320, 240, "fonts");
+        var target = Raylib.LoadRenderTexture(96, 96);
+        using var log = Log.Capture();
+        try
+        {
+            Fonts.Load([]);
+            Assert.Equal([DejaVu, collection], Fonts.SourcePaths);
+            var fallback = Drawn(target, () => Fonts.DrawLine("?", new Vector2(8, 8), 64, 1, RlColor.White));
+            foreach (int c in characters.Order())
+            {
+                string s = char.ConvertFromUtf32(c);
+                Assert.True(Fonts.Codepoints.Contains(c), $"'{s}' is not in the atlas");
+                if (c < 0x2E80) continue;
+                var drawn = Drawn(target, () => Fonts.DrawLine(s, new Vector2(8, 8), 64, 1, RlColor.White));
+                Assert.True(drawn.Any(b => b != 0) && !drawn.SequenceEqual(fallback), $"'{s}' draws blank or as '?'");
+            }
+            Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+            Assert.True(log.Contains($"font: Chinese from {collection} (font 0, WenQuanYi Zen Hei)"), string.Join('\n', log.Messages));
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+            Fonts.Unload();
+            Raylib.CloseWindow();
+            Environment.SetEnvironmentVariable(Fonts.CjkVariable, setting);
+        }
+    }
+
+    /// <summary>Chinese names made at run time, as a player's typed name is: no assembly holds their characters.</summary>
+    internal static string TypedName(int which = 0) =>
+        string.Concat((which == 0 ? new[] { 0x946B, 0x6DFC, 0x7287 } : [0x732B, 0x72D7, 0x718A]).Select(char.ConvertFromUtf32));
+
+    private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     private static RlColor ColourAt(byte[] rgba, int width, int x, int y)
     {

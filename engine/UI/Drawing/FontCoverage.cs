@@ -25,7 +25,7 @@ public sealed class FontCoverage
         try
         {
             uint tag = U32(ttf, 0);
-            if (tag == 0x74746366) throw new InvalidDataException("font collections (.ttc) are not supported");
+            if (tag == 0x74746366) throw new InvalidDataException("a font collection: read one of its fonts (FontFile.Face)");
             int numTables = U16(ttf, 4);
             int cmap = -1;
             for (int i = 0; i < numTables; i++)

@@ -107,7 +107,7 @@ internal sealed unsafe class UiRenderer
                 if (comps[j] is Text t && t.Enabled && t.Value.Length > 0) t.RequireGlyphs();
         }
         foreach (var c in gui) if (c.Text is { Length: > 0 } s) Fonts.Require(s);
-        Fonts.Update(Raylib.GetTime());
+        Fonts.Update();
         try
         {
             DrawNodes(nodes);
