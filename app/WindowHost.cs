@@ -23,6 +23,7 @@ public static class WindowHost
 
         world.Scenes.CollectGarbageOnLoad = true;
         var shots = world.GetSystem<WindowScreenshots>() ?? world.AddSystem(new WindowScreenshots());
+        var loadFrames = SceneLoadFrames.FromEnvironment(world);
         var audio = WindowAudio.Open(world);
         var renderer = new SceneRenderer();
         var overlays = new WindowOverlays();
@@ -50,6 +51,7 @@ public static class WindowHost
                 long t0 = Stopwatch.GetTimestamp();
                 input.Feed(world.Input);
                 world.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                loadFrames?.AfterStep(world, shots);
                 awake.Apply(Screen.SleepTimeout);
                 audio?.Update(world);
                 overlays.Refresh(world);

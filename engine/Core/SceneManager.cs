@@ -4,7 +4,8 @@ namespace BusGame.Engine;
 
 /// <summary>
 /// Scenes registered by name, each built in code by a builder. Loading destroys the objects of the
-/// old scene (those kept across loads stay) and runs the new scene's builder at the end of the frame.
+/// old scene (those kept across loads stay) and runs the new scene's builder at the start of the next frame, so the
+/// host never draws a scene whose objects have not yet started.
 /// </summary>
 public sealed class SceneManager
 {
@@ -31,7 +32,7 @@ public sealed class SceneManager
 
     public string Resolve(string name) => aliases.TryGetValue(name, out var t) ? t : name;
 
-    /// <summary>Loads a scene at the end of the current frame.</summary>
+    /// <summary>Loads a scene at the start of the next frame (this frame still runs, and is drawn, whole).</summary>
     public void Load(string name)
     {
         if (!Exists(name))

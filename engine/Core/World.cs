@@ -22,8 +22,8 @@ public interface IWorldSystem
 }
 
 /// <summary>
-/// Holds every object of the running game and steps it: input, fixed steps with physics,
-/// frame callbacks, timed calls and waiting sequences, late callbacks, then deferred destroys and scene loads.
+/// Holds every object of the running game and steps it: a scene load asked for in the last frame, input, fixed
+/// steps with physics, frame callbacks, timed calls and waiting sequences, late callbacks, then deferred destroys.
 /// One world is current at a time; tests make a fresh one each.
 /// </summary>
 public sealed class World
@@ -527,6 +527,9 @@ public sealed class World
     /// <summary>Steps one frame of <paramref name="realDelta"/> seconds of wall time.</summary>
     public void Step(float realDelta)
     {
+        // A load asked for during the last frame runs first, so the frame that asked for it was drawn whole (with its
+        // loading panel) and the new scene is drawn only once its objects have had Start, Update and LateUpdate.
+        Scenes.ProcessPendingLoad();
         while (mainThreadQueue.TryDequeue(out var action))
         {
             try { action(); } catch (Exception e) { Log.Exception(e); }
@@ -558,7 +561,6 @@ public sealed class World
         for (int i = 0; i < systems.Count; i++) systems[i].AfterLateUpdate(this);
 
         FlushDestroys();
-        Scenes.ProcessPendingLoad();
         Input.EndFrame();
         SettingsStore.Tick(Time.UnscaledElapsed);
     }

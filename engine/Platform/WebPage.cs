@@ -5,33 +5,62 @@ namespace BusGame.Engine;
 /// <summary>Opens web pages in the user's browser.</summary>
 public static class WebPage
 {
-    /// <summary>What actually starts the browser; tests replace it.</summary>
-    public static Action<Uri> Opener { get; set; } = OpenWithDesktop;
+    /// <summary>
+    /// What actually starts the browser; tests replace it. Its task ends true once the page is on its way
+    /// and false (or faults) when it could not be opened, however late that turns out.
+    /// </summary>
+    public static Func<Uri, Task<bool>> Opener { get; set; } = OpenWithDesktop;
+
+    /// <summary>How long the desktop's opener may still fail: one still running by then has handed the page to a browser.</summary>
+    public static TimeSpan OpenerPatience { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>
-    /// Opens <paramref name="address"/> if it is an absolute http or https address; anything else
-    /// (file paths, other schemes, text that is not an address) is refused and logged. Returns whether it opened.
+    /// Opens <paramref name="address"/> if it is an absolute http or https address; anything else (file paths,
+    /// other schemes, text that is not an address) is refused. Every failure is logged and calls
+    /// <paramref name="couldNotOpen"/> once: at once when the address is refused or the opener fails to start, on the
+    /// main thread of the current world when the opener reports later that it found no browser. Returns false when
+    /// it failed at once.
     /// </summary>
-    public static bool Open(string? address)
+    public static bool Open(string? address, Action? couldNotOpen = null)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Log.Warning($"not opening '{address}': only http and https addresses are opened");
+            couldNotOpen?.Invoke();
             return false;
         }
-        try
-        {
-            Opener(uri);
-            return true;
-        }
+        Task<bool> opening;
+        try { opening = Opener(uri); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            Log.Warning($"could not open {uri.AbsoluteUri}: {e.Message}");
+            Failed(uri, e.Message, couldNotOpen);
             return false;
         }
+        if (opening.IsCompleted)
+        {
+            if (opening.IsCompletedSuccessfully && opening.Result) return true;
+            Failed(uri, Reason(opening), couldNotOpen);
+            return false;
+        }
+        var world = World.HasCurrent ? World.Current : null;
+        opening.ContinueWith(t =>
+        {
+            if (t.IsCompletedSuccessfully && t.Result) return;
+            if (world is null) Failed(uri, Reason(t), couldNotOpen);
+            else world.Post(() => Failed(uri, Reason(t), couldNotOpen));
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return true;
     }
 
-    private static void OpenWithDesktop(Uri uri)
+    private static string Reason(Task<bool> t) => t.Exception?.InnerException?.Message ?? "no browser took it";
+
+    private static void Failed(Uri uri, string reason, Action? couldNotOpen)
+    {
+        Log.Warning($"could not open {uri.AbsoluteUri}: {reason}");
+        couldNotOpen?.Invoke();
+    }
+
+    private static Task<bool> OpenWithDesktop(Uri uri)
     {
         // The address goes as one argument to the desktop's opener; no shell parses it.
         ProcessStartInfo psi;
@@ -41,6 +70,26 @@ public static class WebPage
             psi = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
         }
-        using var p = Process.Start(psi);
+        return Run(psi);
+    }
+
+    /// <summary>
+    /// Starts the opener; a missing one throws here, as does Windows' shell with no browser. xdg-open and open say
+    /// by their exit code that no browser took the page; some wait for the browser to close.
+    /// </summary>
+    internal static Task<bool> Run(ProcessStartInfo psi)
+    {
+        var process = Process.Start(psi);
+        return process is null ? Task.FromResult(true) : Outcome(process);
+    }
+
+    private static async Task<bool> Outcome(Process process)
+    {
+        using (process)
+        {
+            var exited = process.WaitForExitAsync();
+            if (await Task.WhenAny(exited, Task.Delay(OpenerPatience)).ConfigureAwait(false) != exited) return true;
+            return process.ExitCode == 0;
+        }
     }
 }

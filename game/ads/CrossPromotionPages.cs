@@ -23,10 +23,10 @@ public static class CrossPromotionPages
         return Environment.GetEnvironmentVariable("BUSGAME_PROMO_URL_" + n) is { Length: > 0 } u ? u : "https://www.example.com/games/" + n;
     }
 
-    /// <summary>Opens game <paramref name="game"/>'s store page (1-based); only http and https addresses open.</summary>
+    /// <summary>Opens game <paramref name="game"/>'s store page (1-based); only http and https addresses open, and a page that cannot open says so in a toast.</summary>
     public static bool Open(int game)
     {
         if (game is < 1 or > Count) throw new ArgumentOutOfRangeException(nameof(game), game, "promoted games are numbered 1 to 6");
-        return WebPage.Open(Addresses[game - 1]);
+        return GamePages.Open(Addresses[game - 1]);
     }
 }

@@ -302,8 +302,8 @@ public static class ParkingSceneBuilder
         Touch(hud, "Gas", Place.BottomRight(50, 50, 170, 260), TouchControl.Gas, new Color(0.2f, 0.85f, 0.3f, 0.45f), "油门");
         Touch(hud, "HandBrake", Place.BottomRight(450, 50, 150, 150), TouchControl.Handbrake, new Color(0.95f, 0.7f, 0.1f, 0.45f), "手刹");
 
-        // Small settings: the steering choice.
-        var mini = Panel(canvas, "minisettingpanel", new MenuRect(1380, 130, 510, 250), S.Card, active: false);
+        // Small settings: the steering choice, part of the HUD so that it hides and comes back with it (pause, level end).
+        var mini = Panel(hud, "minisettingpanel", new MenuRect(1380, 130, 510, 250), S.Card, active: false);
         gm.minisettingpanel = mini;
         Text(mini, "MiniTitle", new MenuRect(0, 10, 510, 60), "操控方式", S.ButtonSize, S.Text);
         string[] names = { "按键", "方向盘", "重力" };

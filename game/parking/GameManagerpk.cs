@@ -116,6 +116,13 @@ public class GameManagerpk : Component
         foreach (var o in failrwardb) o.SetActive(true);
     }
 
+    // Keyboard play: Escape pauses while the driving panel shows, as in the city and races (E/Q and 1/2/3 are the bus's own).
+    protected override void Update()
+    {
+        var (_, pause) = DrivingKeys.Read(this, null, Gamepaly_panel, engineKeyNeedsPanel: true);
+        if (pause) Gameplay_Buttons("pause");
+    }
+
     /// <summary>The chase camera's view switch: the driver's view on the wheel view, the outside view otherwise.</summary>
     private void OnCameraView(ChaseCamera camera, int mode)
     {

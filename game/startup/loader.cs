@@ -110,7 +110,7 @@ public class loader : Component
         ApplyFull(1);
     }
 
-    public void Readpolicy() => WebPage.Open(GameConfig.PrivacyPolicyUrl);
+    public void Readpolicy() => GamePages.Open(GameConfig.PrivacyPolicyUrl);
 
     public void nextftn()
     {

@@ -167,16 +167,20 @@ public class StartSceneTests
     [InlineData("", false)]
     public void The_policy_page_opens_only_web_addresses(string address, bool opens)
     {
-        var old = (WebPage.Opener, GameConfig.PrivacyPolicyUrl);
+        var old = (WebPage.Opener, GameConfig.PrivacyPolicyUrl, ShowToast.Bridge);
         var opened = new List<Uri>();
+        var toast = new RecordingToast();
         try
         {
-            WebPage.Opener = opened.Add;
+            WebPage.Opener = u => { opened.Add(u); return Task.FromResult(true); };
+            ShowToast.Bridge = toast;
             GameConfig.PrivacyPolicyUrl = address;
             var w = GameFixture.Launch();
             w.Get<loader>().Readpolicy();
             Assert.Equal(opens, opened.Count == 1);
+            // A build whose address is not a web page gets word to the player rather than a silent tap.
+            Assert.Equal(opens ? Array.Empty<string>() : new[] { GamePages.CouldNotOpenToast }, toast.Shown);
         }
-        finally { (WebPage.Opener, GameConfig.PrivacyPolicyUrl) = old; }
+        finally { (WebPage.Opener, GameConfig.PrivacyPolicyUrl, ShowToast.Bridge) = old; }
     }
 }

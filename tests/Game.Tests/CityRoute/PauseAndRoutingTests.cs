@@ -45,9 +45,12 @@ public class PauseAndRoutingTests
         int mode = chase.CameraMode;
         f.GM.Gameplay_Buttons("home");
         Assert.Equal(changed, chase.CameraMode != mode);
-        f.World.Step(World.FixedStepSeconds);
         Assert.True(GameManager.ishome);
+        f.World.Step(World.FixedStepSeconds);
         Assert.Equal(GameModeTable.MenuScene, f.World.Scenes.ActiveSceneName);
+        // The menu has started on the first frame it is drawn: it read the flag and opened the mode list.
+        Assert.False(GameManager.ishome);
+        Assert.True(Mainmenu.instance!.ModeSelection_panel!.ActiveSelf);
     }
 
     [Theory]
@@ -76,11 +79,15 @@ public class PauseAndRoutingTests
         f.Store.SetInt(key, stored);
         f.Load(level, mode: mode, coins: 10);
         f.GM.GiveskipLevelReward();
+        Assert.Equal(1, SettingsStore.GetInt(PrefKeys.NextToLevel));
+        Assert.True(GameManager.lvlcomplete);
         f.World.Step(World.FixedStepSeconds);
         Assert.Equal(expected, SettingsStore.GetInt(key));
         Assert.Equal(level + 1, Mainmenu.lvlnumber);
-        Assert.Equal(1, SettingsStore.GetInt(PrefKeys.NextToLevel));
-        Assert.True(GameManager.lvlcomplete);
         Assert.Equal(10, f.Coins);
+        // The menu has started on the first frame it is drawn: it read the return key and opened the mode's level list.
+        Assert.Equal(0, SettingsStore.GetInt(PrefKeys.NextToLevel));
+        var menu = Mainmenu.instance!;
+        Assert.True((mode == GameMode.ModeLevels ? menu.LevelSelection_panel : menu.NewLevelSelection_panel)!.ActiveSelf);
     }
 }

@@ -77,7 +77,7 @@ public class PromotionTests
         var opened = new List<string>();
         var opener = WebPage.Opener;
         var saved = CrossPromotionPages.Addresses.ToArray();
-        WebPage.Opener = u => opened.Add(u.AbsoluteUri);
+        WebPage.Opener = u => { opened.Add(u.AbsoluteUri); return Task.FromResult(true); };
         try
         {
             using var f = new MenuFixture();
@@ -88,12 +88,14 @@ public class PromotionTests
             var promo = f.World.Get<PromotionAdCalling>();
             promo.Promotion2(); promo.Promotion3(); promo.Promotion4(); promo.Promotion5(); promo.Promotion6();
             Assert.Equal(CrossPromotionPages.Addresses, opened);
+            Assert.Empty(f.Toast.Shown);
 
-            // A build that sets something other than a web address opens nothing.
+            // A build that sets something other than a web address opens nothing, and the player hears so.
             opened.Clear();
             CrossPromotionPages.Addresses[3] = "file:///etc/passwd";
             promo.Promotion4();
             Assert.Empty(opened);
+            Assert.Equal(new[] { GamePages.CouldNotOpenToast }, f.Toast.Shown);
 
             f.Run(2.1f);
             Assert.Single(promo.PromotionlButtons, b => b.ActiveSelf);

@@ -223,11 +223,15 @@ public class ParkingLevelTests
     {
         using var f = new ParkingFixture().Open(mode, level, saved: () => SettingsStore.SetInt(key, stored));
         f.Manager.GiveskipLevelReward();
+        Assert.Equal(1, SettingsStore.GetInt(returnKey));
         f.World.Step(World.FixedStepSeconds);
         Assert.Equal(expected, SettingsStore.GetInt(key));
-        Assert.Equal(1, SettingsStore.GetInt(returnKey));
         Assert.Equal(level + 1, Mainmenu.lvlnumber);
         Assert.Equal(GameModeTable.MenuScene, f.World.Scenes.ActiveSceneName);
+        // The menu has started on the first frame it is drawn: it read the return key and opened the mode's level list.
+        Assert.Equal(0, SettingsStore.GetInt(returnKey));
+        var menu = Mainmenu.instance!;
+        Assert.True((mode == GameMode.ModeParking ? menu.LevelSelection_panelpk : menu.LevelSelection_panelpk2)!.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,78 @@
+using BusGame.Engine;
+
+namespace BusGame.Game.Tests;
+
+/// <summary>
+/// Escape and the pause panel in every kind of level, played by keys and the scene's buttons: the first Escape once the
+/// HUD shows pauses, resume brings the HUD back, and the small settings panel opens after a pause and resume and
+/// hides and comes back with the HUD.
+/// </summary>
+public class PauseKeysTests
+{
+    public enum Kind { Parking, City, Race }
+
+    [Theory]
+    [InlineData(Kind.Parking)]
+    [InlineData(Kind.City)]
+    [InlineData(Kind.Race)]
+    public void Escape_pauses_a_second_after_the_hud_shows_and_settings_open_after_resume(Kind kind)
+    {
+        using var parking = new ParkingFixture();
+        using var city = new CityFixture();
+        using var race = new RacingFixture();
+        World w;
+        SceneObject hud, pausePanel, mini;
+        string settings = "MiniSetting";
+        switch (kind)
+        {
+            case Kind.Parking:
+                w = parking.Open().World;
+                (hud, pausePanel, mini) = (parking.Manager.Gamepaly_panel!, parking.Manager.Pause_panel!, parking.Manager.minisettingpanel!);
+                settings = "settings";
+                break;
+            case Kind.City:
+                w = city.Load().World;
+                (hud, pausePanel, mini) = (city.GM.Gamepaly_panel!, city.GM.Pause_panel!, city.GM.minisettingpanel!);
+                break;
+            default:
+                w = race.Load().World;
+                (hud, pausePanel, mini) = (race.RM.Gamepaly_panel!, race.RM.Pause_panel!, race.RM.minisettingpanel!);
+                // The race's HUD, and with it the pause, comes with the go sign.
+                for (int i = 0; i < 60 * 15 && !hud.ActiveInHierarchy; i++) w.Step(World.FixedStepSeconds);
+                break;
+        }
+        Assert.True(hud.ActiveInHierarchy, "no HUD");
+        w.Run(1f);
+
+        Tap(w, Key.Escape);
+        Assert.True(pausePanel.ActiveInHierarchy, "the first Escape opened no pause panel");
+        Assert.Equal(0, Time.TimeScale);
+        Assert.False(hud.ActiveInHierarchy);
+        Press(w, "resume");
+        w.Run(0.3f);
+        Assert.False(pausePanel.ActiveInHierarchy);
+        Assert.Equal(1, Time.TimeScale);
+
+        Press(w, settings);
+        Assert.True(mini.ActiveInHierarchy, "settings showed nothing after a pause and resume");
+        // Paused with the settings open: they hide with the HUD and come back as they were.
+        Tap(w, Key.Escape);
+        Assert.True(pausePanel.ActiveInHierarchy);
+        Assert.False(mini.ActiveInHierarchy, "the settings stay on screen over the pause");
+        Press(w, "resume");
+        w.Run(0.3f);
+        Assert.True(mini.ActiveInHierarchy);
+        Press(w, settings);
+        Assert.False(mini.ActiveInHierarchy);
+    }
+
+    private static void Press(World w, string name) => Assert.True(UiSystem.For(w).PressButton(name), $"no pressable button '{name}'");
+
+    private static void Tap(World w, Key key)
+    {
+        w.Input.SetKey(key, true);
+        w.Step(World.FixedStepSeconds);
+        w.Input.SetKey(key, false);
+        w.Step(World.FixedStepSeconds);
+    }
+}
