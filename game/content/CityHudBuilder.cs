@@ -127,7 +127,9 @@ public static class CityHudBuilder
             var t = Text(play.helptext, "Help" + i, new MenuRect(0, 0, 700, 150), text, S.BodySize, S.Text, centred: false);
             t.GetComponent<Text>()!.Wrap = true;
             t.SetActive(false);
-            var hand = Hold(Text(tutorial, "Hand" + i, new MenuRect(x - 40, y - 40, 80, 80), arrow, S.TitleSize, S.Gold), ax, ay);
+            // The pointer's arrow on a dark disc of its own, so it reads over the road as over the HUD.
+            var hand = Hold(Image(tutorial, "Hand" + i, new MenuRect(x - 40, y - 40, 80, 80), S.Bar, circle: true), ax, ay);
+            Text(hand, "Arrow", new MenuRect(0, 0, 80, 80), arrow, S.HeadingSize, S.Gold);
             hand.SetActive(false);
             play.hand.Add(hand);
         }
