@@ -26,7 +26,8 @@ public static class RacingHudBuilder
         RacerLabels(rm, stage);
         Driving(rm, stage, Key);
 
-        rm.wrongway = Plate(stage, "wrongway", new MenuRect(W / 2 - 400, 300, 800, 120), "⚠ 方向错误！", S.TitleSize, WarningRed, 0.5f, 0.5f);
+        // Below the control choice, so both can show.
+        rm.wrongway = Plate(stage, "wrongway", new MenuRect(W / 2 - 400, 360, 800, 120), "⚠ 方向错误！", S.TitleSize, WarningRed, 0.5f, 0.5f);
         rm.wrongway.SetActive(false);
         rm.blink = Image(stage, "Blink", Place.Fill(-400), new Color(1, 1, 1, 0.35f), active: false, rounded: false);
         foreach (var bus in rm.Buses) bus.GetComponent<lvlcmpltdcameras>()!.blink = rm.blink;
