@@ -90,12 +90,21 @@ public sealed class ShowToastView : Component
         pill.Apply(Places[0]);
     }
 
+    /// <summary>What a player taps: a button, or a control that takes the pointer itself (pedals, the wheel, the engine).</summary>
+    public static bool IsButton(SceneObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is { Enabled: true } c && (c is Selectable || c is IPointerHandler)) return true;
+        return false;
+    }
+
     private static bool CoversButton(IReadOnlyList<UiNode> nodes, Canvas own, UiRect screen)
     {
         for (int i = 0; i < nodes.Count; i++)
         {
             var n = nodes[i];
-            if (ReferenceEquals(n.Canvas, own) || n.Object.GetComponent<Selectable>() is not { Enabled: true }) continue;
+            if (ReferenceEquals(n.Canvas, own) || !IsButton(n.Object)) continue;
             float s = n.Canvas.Scale;
             var b = new UiRect(n.Rect.X * s, n.Rect.Y * s, n.Rect.Width * s, n.Rect.Height * s);
             if (b.X < screen.X + screen.Width && screen.X < b.X + b.Width && b.Y < screen.Y + screen.Height && screen.Y < b.Y + b.Height) return true;
