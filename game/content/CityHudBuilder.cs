@@ -22,15 +22,15 @@ public static class CityHudBuilder
         // The stage is the whole window: the HUD's pieces hold to its corners and edges, the cards to its centre.
         var stage = Node(canvas, "Stage", Place.Fill());
         SceneObject Key(SceneObject parent, string key, MenuRect r, string label, Color color, int size = S.ButtonSize) =>
-            Button(parent, key, r, label, color, () => gm.Gameplay_Buttons(key), size);
+            HudButton(parent, key, r, label, color, () => gm.Gameplay_Buttons(key), size);
 
         BuildDriving(gm, pm, stage, Key);
         // Under every card: a card opened during the tutorial covers it as it covers the HUD.
         BuildTutorial(gm, stage);
 
         // Door buttons stay outside the HUD: the HUD is hidden while the bus stands at a stop.
-        gm.OpendoorPick = Hold(Button(stage, "OpendoorPick", new MenuRect(W / 2 - 230, 760, 460, 130), "开门 · 接乘客", HudGo, gm.OpendDoorBusPick), 0.5f, 0.5f);
-        gm.OpendoorDrop = Hold(Button(stage, "OpendoorDrop", new MenuRect(W / 2 - 230, 760, 460, 130), "开门 · 乘客下车", HudBlue, gm.OpendDoorBusDrop), 0.5f, 0.5f);
+        gm.OpendoorPick = Hold(HudButton(stage, "OpendoorPick", new MenuRect(W / 2 - 230, 760, 460, 130), "开门 · 接乘客", HudGo, gm.OpendDoorBusPick), 0.5f, 0.5f);
+        gm.OpendoorDrop = Hold(HudButton(stage, "OpendoorDrop", new MenuRect(W / 2 - 230, 760, 460, 130), "开门 · 乘客下车", HudBlue, gm.OpendDoorBusDrop), 0.5f, 0.5f);
         gm.OpendoorPick.SetActive(false);
         gm.OpendoorDrop.SetActive(false);
 
@@ -52,7 +52,7 @@ public static class CityHudBuilder
         }
         gm.Freemodeins = Text(ins, "Freemodeins", new MenuRect(60, 140, 780, 260), "自由驾驶：探索城市，收集金币！", S.BodySize, S.Text);
         gm.Freemodeins.SetActive(false);
-        Button(ins, "InstructionOK", new MenuRect(300, 420, 300, 100), "好的", S.Go, gm.InstrucionOK);
+        HudButton(ins, "InstructionOK", new MenuRect(300, 420, 300, 100), "好的", S.Go, gm.InstrucionOK);
 
         gm.Pause_panel = Card(stage, "Pause_panel", "暂停", out var pause);
         Key(pause, "resume", new MenuRect(60, 140, 240, 100), "继续", S.Go);
@@ -133,7 +133,7 @@ public static class CityHudBuilder
             hand.SetActive(false);
             play.hand.Add(hand);
         }
-        Button(play.helppanel, "HelpOK", new MenuRect(760, 35, 150, 100), "好的", HudGo, play.Okey);
+        HudButton(play.helppanel, "HelpOK", new MenuRect(760, 35, 150, 100), "好的", HudGo, play.Okey);
     }
 
     /// <summary>Sizes the pause card to what it shows: taller only while its second row of buttons is up.</summary>

@@ -24,6 +24,16 @@ public static class DashboardBuilder
     /// </summary>
     public static readonly Color Pad = new(0.16f, 0.2f, 0.26f, 0.9f);
 
+    /// <summary>
+    /// A button of the HUD or its cards in the menu's colours made readable: blue, green and red darkened so white
+    /// reads on them, the gold one with a dark label.
+    /// </summary>
+    public static SceneObject HudButton(SceneObject parent, string name, MenuRect rect, string label, Color color, Action onClick, int size = S.ButtonSize)
+    {
+        Color fill = color == S.Go ? HudGo : color == S.Secondary ? HudBlue : color == S.Danger ? HudStop : color;
+        return Button(parent, name, rect, label, fill, onClick, size, color == S.Primary ? S.PrimaryText : null);
+    }
+
     /// <summary>What a manager keeps of the dashboard.</summary>
     public sealed record Dashboard(Text Speed, Image SpeedBar, Image EngineButton, UiSprite StartFace, UiSprite StopFace, SceneObject Hint);
 

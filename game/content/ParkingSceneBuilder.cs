@@ -328,7 +328,7 @@ public static class ParkingSceneBuilder
     private static void BuildPanels(SceneObject canvas, GameManagerpk gm)
     {
         void Bind(SceneObject panel, string name, MenuRect rect, string label, Color color, string key) =>
-            Button(panel, name, rect, label, color, () => gm.Gameplay_Buttons(key));
+            DashboardBuilder.HudButton(panel, name, rect, label, color, () => gm.Gameplay_Buttons(key));
 
         var pause = Modal(canvas, "Pause_panel", "已暂停", 760, 560);
         Bind(pause, "resume", new MenuRect(150, 160, 460, 100), "继续", S.Go, "resume");
@@ -368,7 +368,7 @@ public static class ParkingSceneBuilder
 
         var help = Modal(canvas, "Instaruction_Panel", "停车说明", 900, 520);
         Text(help, "HelpText", new MenuRect(40, 130, 820, 200), "沿着锥桶把巴士停进绿色车位。\n撞到障碍物三次，车辆就会损坏。", S.BodySize, S.Text);
-        Button(help, "InstrucionOK", new MenuRect(300, 370, 300, 100), "好的", S.Go, gm.InstrucionOK);
+        DashboardBuilder.HudButton(help, "InstrucionOK", new MenuRect(300, 370, 300, 100), "好的", S.Go, gm.InstrucionOK);
         gm.Instaruction_Panel = Root(help);
 
         var loading = Node(canvas, "LoadingPanel", Place.Fill(), active: false);

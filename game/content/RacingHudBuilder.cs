@@ -21,7 +21,7 @@ public static class RacingHudBuilder
         // The stage is the whole window: the HUD's pieces hold to its corners and edges, the cards to its centre.
         var stage = Node(canvas, "Stage", Place.Fill());
         SceneObject Key(SceneObject parent, string key, MenuRect r, string label, Color color, int size = S.ButtonSize) =>
-            Button(parent, key, r, label, color, () => rm.Gameplay_Buttons(key), size);
+            HudButton(parent, key, r, label, color, () => rm.Gameplay_Buttons(key), size);
 
         RacerLabels(rm, stage);
         Driving(rm, stage, Key);
@@ -152,7 +152,7 @@ public static class RacingHudBuilder
             var t = Text(texts, "Level" + n, new MenuRect(0, 0, 780, 220), $"第 {n} 关：与 {rivals} 名对手跑完一圈，第一个冲过终点！", S.BodySize, S.Text);
             t.SetActive(false);
         }
-        Button(ins, "InstrucionOK", new MenuRect(300, 420, 300, 110), "好的", S.Go, rm.InstrucionOK);
+        HudButton(ins, "InstrucionOK", new MenuRect(300, 420, 300, 110), "好的", S.Go, rm.InstrucionOK);
     }
 
     private static void Countdown(RacingManager rm, SceneObject stage)
@@ -178,6 +178,9 @@ public static class RacingHudBuilder
         go._qobMainCamera = rm.Mainqobcamera;
     }
 
+    /// <summary>The name field's hint: grey, yet dark enough to read on the white field.</summary>
+    private static readonly Color HintGrey = Color.FromHex("#46557A");
+
     private static void NamePanel(SceneObject stage)
     {
         var holder = Node(stage, "PlayerNameHolder", new MenuRect(0, 0, 1, 1));
@@ -189,15 +192,15 @@ public static class RacingHudBuilder
         Text(body, "playernamepanel_title", new MenuRect(0, 16, 600, 80), "输入车手名字", S.HeadingSize, S.Gold);
         var input = Ui.InputField(body, "PlayerNameinput", new MenuRect(40, 120, 520, 100).Place, "", S.BodySize, 16);
         pn.PlayerNameinput = input;
-        pn.edit = Text(input.SceneObject, "Hint", new MenuRect(0, 0, 520, 100), "点击输入名字", S.BodySize, S.SoftText);
+        pn.edit = Text(input.SceneObject, "Hint", new MenuRect(0, 0, 520, 100), "点击输入名字", S.BodySize, HintGrey);
         pn.pic = Image(body, "Picture", new MenuRect(420, 245, 120, 120), S.Secondary, circle: true).GetComponent<Image>();
         pn.imgs.AddRange(new[] { UiSprite.Circle, UiSprite.Rounded(Corner), UiSprite.Rectangle });
         for (int i = 0; i < pn.imgs.Count; i++)
         {
             int k = i;
-            Button(body, "Picture" + i, new MenuRect(40 + i * 110, 260, 90, 90), (i + 1).ToString(), S.Muted, () => pn.playerselected(k), S.SmallSize);
+            HudButton(body, "Picture" + i, new MenuRect(40 + i * 110, 260, 90, 90), (i + 1).ToString(), S.Muted, () => pn.playerselected(k), S.SmallSize);
         }
-        Button(body, "SaveName", new MenuRect(40, 420, 250, 110), "确定", S.Go, pn.savePlayerName);
-        Button(body, "CloseName", new MenuRect(310, 420, 250, 110), "跳过", S.Muted, pn.ClosePlayerName);
+        HudButton(body, "SaveName", new MenuRect(40, 420, 250, 110), "确定", S.Go, pn.savePlayerName);
+        HudButton(body, "CloseName", new MenuRect(310, 420, 250, 110), "跳过", S.Muted, pn.ClosePlayerName);
     }
 }

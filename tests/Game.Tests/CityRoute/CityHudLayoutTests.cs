@@ -106,6 +106,24 @@ public class CityHudLayoutTests
         AssertReadable(f.World, Roots(f));
     }
 
+    [Theory]
+    [InlineData("Pause_panel")]
+    [InlineData("Levelfail_panel")]
+    [InlineData("Levelcomplete_panel")]
+    [InlineData("Fuel_Panel")]
+    [InlineData("Health_Panel")]
+    [InlineData("Instaruction_Panel")]
+    [InlineData("CelebrationPanel")]
+    [InlineData("OpendoorPick")]
+    [InlineData("OpendoorDrop")]
+    public void Every_label_of_a_card_reads_at_4_5_to_1(string card)
+    {
+        using var f = Open(PrefKeys.Controls.Arrow, tutorial: false);
+        var shown = f.World.FindIncludingInactive(card)!;
+        shown.SetActive(true);
+        AssertReadable(f.World, shown);
+    }
+
     /// <summary>The camera's viewport in window pixels is the map area's rectangle, which the frame's edges surround.</summary>
     internal static void AssertMapInFrame(World world)
     {

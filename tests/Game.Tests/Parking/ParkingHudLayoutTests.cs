@@ -50,4 +50,19 @@ public class ParkingHudLayoutTests
         f.Press("settings");
         AssertReadable(f.World, f.Manager.Gamepaly_panel, f.Manager.minisettingpanel);
     }
+
+    [Theory]
+    [InlineData("Pause_panel")]
+    [InlineData("Levelcomplete_panel")]
+    [InlineData("Levelfail_panel")]
+    [InlineData("GetLifePanel")]
+    [InlineData("Instaruction_Panel")]
+    [InlineData("PreCompletePanel")]
+    public void Every_label_of_a_card_reads_at_4_5_to_1(string card)
+    {
+        using var f = new ParkingFixture().Open();
+        var shown = f.World.FindIncludingInactive(card)!;
+        shown.SetActive(true);
+        AssertReadable(f.World, shown);
+    }
 }

@@ -45,4 +45,28 @@ public class RaceHudLayoutTests
         using var _ = f;
         AssertReadable(f.World, roots);
     }
+
+    [Theory]
+    [InlineData("Pause_panel")]
+    [InlineData("Levelfail_panel")]
+    [InlineData("Levelcomplete_panel")]
+    [InlineData("Instaruction_Panel")]
+    [InlineData("playernamepanel")]
+    [InlineData("CelebrationPanel")]
+    [InlineData("Lvl_Completed")]
+    public void Every_label_of_a_card_reads_at_4_5_to_1(string card)
+    {
+        var (f, _) = Racing();
+        using var _f = f;
+        var shown = f.World.FindIncludingInactive(card)!;
+        shown.SetActive(true);
+        if (card == "Levelcomplete_panel")
+        {
+            f.RM.LCposSprites!.SetActive(true);
+            foreach (var n in f.RM.numbers) n.SetActive(true);
+            foreach (var t in f.RM.levelcompNames) t.Value = "车手";
+            f.RM.LCposSprites.Transform.GetChild(0).SceneObject.SetActive(true);
+        }
+        AssertReadable(f.World, shown);
+    }
 }
