@@ -161,7 +161,7 @@ public static class RacingHudBuilder
         var go = blinkcanvas.AddComponent<GOAnimation>();
         SceneObject Stage(string name, string text, Color color)
         {
-            var o = Hold(Text(blinkcanvas, name, new MenuRect(W / 2 - 300, 280, 600, 300), text, 220, color), 0.5f, 0.5f);
+            var o = Outlined(Hold(Text(blinkcanvas, name, new MenuRect(W / 2 - 300, 280, 600, 300), text, 220, color), 0.5f, 0.5f));
             o.SetActive(false);
             return o;
         }
@@ -172,7 +172,7 @@ public static class RacingHudBuilder
         go.blink3 = Flash("Blink3");
         go.path3 = Stage("One", "1", S.Gold);
         go.blink4 = Flash("Blink4");
-        go.goo = Hold(Text(blinkcanvas, "Go", new MenuRect(W / 2 - 300, 280, 600, 300), "出发！", 180, S.Go), 0.5f, 0.5f);
+        go.goo = Outlined(Hold(Text(blinkcanvas, "Go", new MenuRect(W / 2 - 300, 280, 600, 300), "出发！", 180, S.Go), 0.5f, 0.5f));
         go.goo.SetActive(false);
         go.blinkcanvas = blinkcanvas;
         go._qobMainCamera = rm.Mainqobcamera;
@@ -180,6 +180,15 @@ public static class RacingHudBuilder
 
     /// <summary>The name field's hint: grey, yet dark enough to read on the white field.</summary>
     private static readonly Color HintGrey = Color.FromHex("#46557A");
+
+    /// <summary>The countdown's big glyphs stand over the track with no plate: a dark outline keeps them readable on a bright sky.</summary>
+    private static SceneObject Outlined(SceneObject text)
+    {
+        var t = text.GetComponent<Text>()!;
+        t.OutlineColor = S.Track;
+        t.OutlineWidth = 6;
+        return text;
+    }
 
     private static void NamePanel(SceneObject stage)
     {

@@ -96,8 +96,9 @@ internal static class HudLayout
     }
 
     /// <summary>
-    /// Every shown, non-empty text under the roots reads at 4.5:1 or more against what is drawn behind its middle,
-    /// over the worst scene behind the HUD: white pavement and a black night.
+    /// Every shown, non-empty text under the roots reads at 4.5:1 or more against what the roots draw behind its
+    /// middle, over the worst scene behind them: white pavement and a black night. Whatever else happens to pass
+    /// behind (a racer's label) is no plate to count on.
     /// </summary>
     public static void AssertReadable(World world, params SceneObject?[] roots)
     {
@@ -112,8 +113,10 @@ internal static class HudLayout
             {
                 var behind = scene;
                 for (int i = 0; i < index; i++)
-                    if (all[i].Object.GetComponent<Image>() is { } img && all[i].Rect.Contains(p) && all[i].Clip.Contains(p))
+                    if (all[i].Object.GetComponent<Image>() is { } img && all[i].Rect.Contains(p) && all[i].Clip.Contains(p) && roots.Any(r => r is not null && Under(all[i].Object, r)))
                         behind = Over(ColourAt(img, all[i].Rect, p), behind);
+                // A glyph drawn with an opaque outline stands on its outline, whatever lies beyond it.
+                if (text.OutlineColor is { A: >= 1 } outline && text.OutlineWidth >= 2) behind = outline;
                 var ink = Over(text.DrawColor, behind);
                 double ratio = Contrast(ink, behind);
                 Assert.True(ratio >= 4.5, $"'{text.Value}' ({node.Object.Name}) reads at {ratio:0.00}:1 over a {(scene == Color.White ? "white" : "black")} scene");

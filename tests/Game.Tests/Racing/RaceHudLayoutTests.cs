@@ -54,6 +54,10 @@ public class RaceHudLayoutTests
     [InlineData("playernamepanel")]
     [InlineData("CelebrationPanel")]
     [InlineData("Lvl_Completed")]
+    [InlineData("Three")]
+    [InlineData("Two")]
+    [InlineData("One")]
+    [InlineData("Go")]
     public void Every_label_of_a_card_reads_at_4_5_to_1(string card)
     {
         var (f, _) = Racing();
