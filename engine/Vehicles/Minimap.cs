@@ -21,6 +21,12 @@ public sealed class Minimap : Component
     public (float X, float Y, float W, float H) Viewport { get; set; } = (0.78f, 0.04f, 0.2f, 0.32f);
 
     /// <summary>
+    /// The interface element the map fills: when set, the viewport follows that element's rectangle at every window
+    /// size, so the map and the frame drawn round the element stay one.
+    /// </summary>
+    public RectTransform? Frame { get; set; }
+
+    /// <summary>
     /// The HUD object the map belongs to: the camera draws only while it is shown, so a hidden HUD (pause, panels)
     /// hides the map with it. Empty draws always.
     /// </summary>
@@ -38,13 +44,27 @@ public sealed class Minimap : Component
         if (VehicleSettings.MinimapTarget?.Invoke() is { } t) { Target = t; answered = true; }
         var cam = GetComponent<Camera>() ?? SceneObject.AddComponent<Camera>();
         cam.OrthographicSize = ViewSize;
+        FitToFrame();
         cam.Viewport = Viewport;
         cam.Depth = MathF.Max(cam.Depth, 10);
         cam.FarClipPlane = Height + 50f;
     }
 
+    protected internal override void OnEnable() => FitToFrame();
+
+    /// <summary>Sets the viewport to the frame element's rectangle in the current window (nothing without a frame).</summary>
+    public void FitToFrame()
+    {
+        if (Frame is null || Frame == null || Frame.Canvas is not { } canvas) return;
+        float sw = MathF.Max(1, World.Input.ScreenWidth), sh = MathF.Max(1, World.Input.ScreenHeight), s = canvas.Scale;
+        var r = Frame.Rect;
+        Viewport = (r.X * s / sw, r.Y * s / sh, r.Width * s / sw, r.Height * s / sh);
+        if (GetComponent<Camera>() is { } cam) cam.Viewport = Viewport;
+    }
+
     protected internal override void LateUpdate()
     {
+        FitToFrame();
         if (ShownWith is not null && GetComponent<Camera>() is { } cam) cam.Enabled = ShownWith != null && ShownWith.ActiveInHierarchy;
         if (Target is null) return;
         Vector3 p = Target.Position;

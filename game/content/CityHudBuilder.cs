@@ -1,4 +1,5 @@
 using BusGame.Engine;
+using static BusGame.DashboardBuilder;
 using static BusGame.MenuKit;
 using S = BusGame.MenuStyle;
 
@@ -9,23 +10,27 @@ public static class CityHudBuilder
 {
     public const float W = 1920, H = 1080;
     /// <summary>
-    /// Where the driving controls and texts end: above the ad banner, which takes the window's bottom 64 pixels
-    /// (96 of the stage's at 720 lines), with a little room to spare.
+    /// Where the driving controls and texts end in the 16:9 design: above the ad banner, which takes the window's
+    /// bottom 64 pixels (96 reference pixels at 720 lines), with a little room to spare. The HUD's foot rises with
+    /// the banner in smaller windows (<see cref="BannerClearance"/>).
     /// </summary>
     public const float Floor = 960;
 
     public static void Build(GameManager gm, PassengerManager pm)
     {
         var canvas = Ui.Canvas("GameplayCanvas").SceneObject;
-        var stage = Node(canvas, "Stage", Place.Center(W, H));
+        // The stage is the whole window: the HUD's pieces hold to its corners and edges, the cards to its centre.
+        var stage = Node(canvas, "Stage", Place.Fill());
         SceneObject Key(SceneObject parent, string key, MenuRect r, string label, Color color, int size = S.ButtonSize) =>
-            Button(parent, key, r, label, color, () => gm.Gameplay_Buttons(key), size);
+            HudButton(parent, key, r, label, color, () => gm.Gameplay_Buttons(key), size);
 
         BuildDriving(gm, pm, stage, Key);
+        // Under every card: a card opened during the tutorial covers it as it covers the HUD.
+        BuildTutorial(gm, stage);
 
         // Door buttons stay outside the HUD: the HUD is hidden while the bus stands at a stop.
-        gm.OpendoorPick = Button(stage, "OpendoorPick", new MenuRect(W / 2 - 230, 760, 460, 130), "开门 · 接乘客", S.Go, gm.OpendDoorBusPick);
-        gm.OpendoorDrop = Button(stage, "OpendoorDrop", new MenuRect(W / 2 - 230, 760, 460, 130), "开门 · 乘客下车", S.Secondary, gm.OpendDoorBusDrop);
+        gm.OpendoorPick = Hold(HudButton(stage, "OpendoorPick", new MenuRect(W / 2 - 230, 760, 460, 130), "开门 · 接乘客", HudGo, gm.OpendDoorBusPick), 0.5f, 0.5f);
+        gm.OpendoorDrop = Hold(HudButton(stage, "OpendoorDrop", new MenuRect(W / 2 - 230, 760, 460, 130), "开门 · 乘客下车", HudBlue, gm.OpendDoorBusDrop), 0.5f, 0.5f);
         gm.OpendoorPick.SetActive(false);
         gm.OpendoorDrop.SetActive(false);
 
@@ -47,7 +52,7 @@ public static class CityHudBuilder
         }
         gm.Freemodeins = Text(ins, "Freemodeins", new MenuRect(60, 140, 780, 260), "自由驾驶：探索城市，收集金币！", S.BodySize, S.Text);
         gm.Freemodeins.SetActive(false);
-        Button(ins, "InstructionOK", new MenuRect(300, 420, 300, 100), "好的", S.Go, gm.InstrucionOK);
+        HudButton(ins, "InstructionOK", new MenuRect(300, 420, 300, 100), "好的", S.Go, gm.InstrucionOK);
 
         gm.Pause_panel = Card(stage, "Pause_panel", "暂停", out var pause);
         Key(pause, "resume", new MenuRect(60, 140, 240, 100), "继续", S.Go);
@@ -79,52 +84,56 @@ public static class CityHudBuilder
         BuildRefillPanel(gm, stage, fuel: true, Key);
         BuildRefillPanel(gm, stage, fuel: false, Key);
 
-        gm.CelebrationPanel = Node(stage, "CelebrationPanel", new MenuRect(0, 0, W, H), active: false);
-        Image(gm.CelebrationPanel, "Band", new MenuRect(0, 380, W, 260), S.Shade, rounded: false);
-        Text(gm.CelebrationPanel, "Cheer", new MenuRect(0, 400, W, 140), "太棒了！所有乘客已送达", S.TitleSize, S.Gold);
-        Text(gm.CelebrationPanel, "Sub", new MenuRect(0, 540, W, 70), "正在结算…", S.BodySize, S.Text);
-
-        BuildTutorial(gm, stage);
+        gm.CelebrationPanel = Node(stage, "CelebrationPanel", Place.Fill(), active: false);
+        Image(gm.CelebrationPanel, "Band", Across(380, 260), S.Shade, rounded: false);
+        Hold(Text(gm.CelebrationPanel, "Cheer", new MenuRect(0, 400, W, 140), "太棒了！所有乘客已送达", S.TitleSize, S.Gold), 0.5f, 0.5f);
+        Hold(Text(gm.CelebrationPanel, "Sub", new MenuRect(0, 540, W, 70), "正在结算…", S.BodySize, S.Text), 0.5f, 0.5f);
 
         gm.LoadingPanel = Panel(stage, "LoadingPanel", Place.Fill(-400), S.Backdrop, active: false, rounded: false);
-        Text(gm.LoadingPanel, "Loading", new MenuRect(400, 500, W - 800, 100), "加载中…", S.HeadingSize, S.Text);
+        Put(Text(gm.LoadingPanel, "Loading", new MenuRect(0, 0, W - 800, 100), "加载中…", S.HeadingSize, S.Text), Place.Center(W - 800, 100));
     }
 
-    // Each tutorial step: the pointer's centre (reference pixels), its arrow and what the step says.
-    private static readonly (float X, float Y, string Arrow, string Text)[] tutorialSteps =
+    // Each tutorial step: the pointer's centre in the 16:9 design (reference pixels), the window point the part it
+    // points at holds to (so the pointer follows it at any window shape), its arrow and what the step says.
+    // Every pointer stays clear of the HUD's pieces and of the step's card.
+    private static readonly (float X, float Y, float AX, float AY, string Arrow, string Text)[] tutorialSteps =
     {
-        (560, 66, "◀", "金币：完成路线和收集金币都能获得金币。"),
-        (600, 137, "◀", "燃料：行驶会消耗燃料，油箱空了需要加油。"),
-        (600, 201, "◀", "车况：每次碰撞都会损坏车辆，注意安全驾驶！"),
-        (785, 160, "▲", "乘客：这里显示已接送和总共的乘客数量。"),
-        (1810, 160, "▲", "暂停：随时暂停游戏（键盘 Esc）。"),
-        (1450, 160, "▲", "喇叭：按喇叭提醒路上的行人（键盘 H）。"),
-        (1630, 160, "▲", "视角：切换车外和驾驶座视角。"),
-        (1270, 160, "▲", "操控：选择按键、方向盘或重力感应操控。"),
-        (1095, 750, "▼", "引擎：先点击这里启动引擎（键盘 Enter）。"),
-        (1785, 680, "▼", "油门：踩油门前进（键盘 W / ↑）。"),
-        (1570, 740, "▼", "刹车：减速或倒车（键盘 S / ↓）。"),
-        (230, 740, "▼", "方向：左右转向（键盘 A D / ← →）。"),
-        (1570, 600, "▼", "手刹：紧急停车（键盘空格）。跟着箭头去车站接送乘客吧！"),
+        (640, 66, 0, 0, "◀", "金币：完成路线和收集金币都能获得金币。"),
+        (640, 137, 0, 0, "◀", "燃料：行驶会消耗燃料，油箱空了需要加油。"),
+        (640, 201, 0, 0, "◀", "车况：每次碰撞都会损坏车辆，注意安全驾驶！"),
+        (865, 160, 0, 0, "▲", "乘客：这里显示已接送和总共的乘客数量。"),
+        (1810, 160, 1, 0, "▲", "暂停：随时暂停游戏（键盘 Esc）。"),
+        (1450, 160, 1, 0, "▲", "喇叭：按喇叭提醒路上的行人（键盘 H）。"),
+        (1630, 160, 1, 0, "▲", "视角：切换车外和驾驶座视角。"),
+        (1270, 160, 1, 0, "▲", "操控：选择按键、方向盘或重力感应操控。"),
+        (1095, 750, 0.5f, 1, "▼", "引擎：先点击这里启动引擎（键盘 Enter）。"),
+        (1785, 680, 1, 1, "▼", "油门：踩油门前进（键盘 W / ↑）。"),
+        (1440, 870, 1, 1, "▶", "刹车：减速或倒车（键盘 S / ↓）。"),
+        (230, 600, 0, 1, "▼", "方向：左右转向（键盘 A D / ← →）。"),
+        (1570, 600, 1, 1, "▼", "手刹：紧急停车（键盘空格）。跟着箭头去车站接送乘客吧！"),
     };
 
     private static void BuildTutorial(GameManager gm, SceneObject stage)
     {
-        var tutorial = Node(stage, "Tutorial", new MenuRect(0, 0, W, H));
+        var tutorial = Node(stage, "Tutorial", Place.Fill());
+        BannerClearance.On(tutorial);
         var play = tutorial.AddComponent<howtoplay>();
-        play.helppanel = Panel(tutorial, "helppanel", new MenuRect(W / 2 - 470, 128, 940, 170), S.Card, active: false);
+        // The card sits under the status card: clear of the pointers, of the control choice and of the bus ahead.
+        play.helppanel = Panel(tutorial, "helppanel", new MenuRect(30, 250, 940, 170), S.Card, active: false);
         play.helptext = Node(play.helppanel, "helptext", new MenuRect(30, 10, 700, 150));
         for (int i = 0; i < tutorialSteps.Length; i++)
         {
-            var (x, y, arrow, text) = tutorialSteps[i];
+            var (x, y, ax, ay, arrow, text) = tutorialSteps[i];
             var t = Text(play.helptext, "Help" + i, new MenuRect(0, 0, 700, 150), text, S.BodySize, S.Text, centred: false);
             t.GetComponent<Text>()!.Wrap = true;
             t.SetActive(false);
-            var hand = Text(tutorial, "Hand" + i, new MenuRect(x - 40, y - 40, 80, 80), arrow, S.TitleSize, S.Gold);
+            // The pointer's arrow on a dark disc of its own, so it reads over the road as over the HUD.
+            var hand = Hold(Image(tutorial, "Hand" + i, new MenuRect(x - 40, y - 40, 80, 80), S.Bar, circle: true), ax, ay);
+            Text(hand, "Arrow", new MenuRect(0, 0, 80, 80), arrow, S.HeadingSize, S.Gold);
             hand.SetActive(false);
             play.hand.Add(hand);
         }
-        Button(play.helppanel, "HelpOK", new MenuRect(760, 35, 150, 100), "好的", S.Go, play.Okey);
+        HudButton(play.helppanel, "HelpOK", new MenuRect(760, 35, 150, 100), "好的", HudGo, play.Okey);
     }
 
     /// <summary>Sizes the pause card to what it shows: taller only while its second row of buttons is up.</summary>
@@ -143,15 +152,15 @@ public static class CityHudBuilder
             if (tall == t || GetComponent<RectTransform>() is not { } rect) return;
             tall = t;
             float h = t ? TallHeight : ShortHeight;
-            rect.Apply(new MenuRect(W / 2 - 450, (H - h) / 2, 900, h).Place);
+            rect.Apply(Place.Center(900, h));
         }
     }
 
     private static SceneObject Card(SceneObject stage, string name, string title, out SceneObject body)
     {
-        var screen = Node(stage, name, new MenuRect(0, 0, W, H), active: false);
-        Image(screen, name + "_shade", Place.Fill(-400), S.Shade, rounded: false, raycast: true);
-        body = Panel(screen, name + "_card", new MenuRect(W / 2 - 450, 260, 900, 560), S.Card);
+        var screen = Node(stage, name, Place.Fill(), active: false);
+        Image(screen, name + "_shade", Place.Fill(), S.Shade, rounded: false, raycast: true);
+        body = Panel(screen, name + "_card", Place.Center(900, 560), S.Card);
         Text(body, name + "_title", new MenuRect(0, 20, 900, 90), title, S.HeadingSize, S.Gold);
         return screen;
     }
@@ -159,7 +168,9 @@ public static class CityHudBuilder
     private static void BuildDriving(GameManager gm, PassengerManager pm, SceneObject stage,
         Func<SceneObject, string, MenuRect, string, Color, int, SceneObject> key)
     {
-        var hud = Node(stage, "Gamepaly_panel", new MenuRect(0, 0, W, H));
+        // Laid out in the 16:9 design; each piece then holds to the window's corner or edge nearest it.
+        var hud = Node(stage, "Gamepaly_panel", Place.Fill());
+        BannerClearance.On(hud);
         gm.Gamepaly_panel = hud;
 
         var top = Panel(hud, "StatusCard", new MenuRect(30, 24, 560, 220), S.Bar);
@@ -170,63 +181,31 @@ public static class CityHudBuilder
         Text(top, "HealthLabel", new MenuRect(24, 150, 120, 50), "车况", S.SmallSize, S.Text, centred: false);
         gm.Health_Image = FillBar(top, "Health_Image", new MenuRect(130, 160, 400, 34), S.Go, 1).GetComponent<Image>();
 
-        var pas = Panel(hud, "PassengerCard", new MenuRect(620, 24, 330, 96), S.Bar);
+        // A gap from the status card wide enough for the tutorial's pointer at the coins.
+        var pas = Panel(hud, "PassengerCard", new MenuRect(700, 24, 330, 96), S.Bar);
         Text(pas, "PassengerLabel", new MenuRect(20, 16, 120, 64), "乘客", S.SmallSize, S.SoftText, centred: false);
         pm.passengercounter = Text(pas, "PassengerCount", new MenuRect(130, 10, 80, 76), "0", S.ButtonSize, S.Text).GetComponent<Text>();
         Text(pas, "Slash", new MenuRect(205, 10, 30, 76), "/", S.ButtonSize, S.SoftText);
         pm.totalpassenger = Text(pas, "PassengerTotal", new MenuRect(235, 10, 80, 76), "0", S.ButtonSize, S.Text).GetComponent<Text>();
 
-        key(hud, "pause", new MenuRect(W - 190, 24, 160, 96), "暂停", S.Muted, S.BodySize);
-        Button(hud, "Camera", new MenuRect(W - 370, 24, 160, 96), "视角", S.Secondary, () => { ChaseCamera.Active?.ChangeCamera(); gm.camvalue(); }, S.BodySize);
-        Button(hud, "Horn", new MenuRect(W - 550, 24, 160, 96), "喇叭", S.Secondary, gm.PlayHorn, S.BodySize);
-        Button(hud, "MiniSetting", new MenuRect(W - 730, 24, 160, 96), "操控", S.Secondary, gm.OnOffMiniSetting, S.BodySize);
-        gm.minisettingpanel = Panel(hud, "minisettingpanel", new MenuRect(W - 730, 130, 520, 130), S.Card, active: false);
-        string[] modes = { "按键", "方向盘", "重力" };
-        for (int r = 0; r < 3; r++)
-        {
-            int choice = r;
-            gm.Controlsbtn.Add(Button(gm.minisettingpanel, "Control" + r, new MenuRect(20 + r * 165, 20, 150, 90), modes[r], S.Secondary, () => gm.Controlchanging(choice), S.SmallSize));
-            var sel = Panel(gm.minisettingpanel, "ControlSelected" + r, new MenuRect(20 + r * 165, 20, 150, 90), S.Go, active: false);
-            Text(sel, "Label", new MenuRect(0, 0, 150, 90), modes[r] + " ✓", S.SmallSize, S.Text);
-            gm.Controlslbtn.Add(sel);
-        }
+        TopRightButtons(hud, key, gm.PlayHorn, () => gm.camvalue(), gm.OnOffMiniSetting);
+        gm.minisettingpanel = ControlChoice(hud, gm.Controlchanging, gm.Controlsbtn, gm.Controlslbtn);
 
-        gm.MapItems = Node(stage, "MapItems", new MenuRect(0, 0, W, H));
-        DashboardBuilder.MapFrame(gm.MapItems);
+        gm.MapItems = Node(stage, "MapItems", Place.Fill());
+        MapFrame(gm.MapItems);
 
         var dash = DashboardBuilder.Build(hud, Floor, engineRunsAtStart: false);
         (gm.Speed_text, gm.Speed_Image, gm.killstartenginebtn) = (dash.Speed, dash.SpeedBar, dash.EngineButton);
         (gm.startsprite, gm.killsprite, gm.Startbhand) = (dash.StartFace, dash.StopFace, dash.Hint);
 
-        // Touch controls: steering on the left (arrows, the wheel or the tilt hint, as chosen), pedals and handbrake on the right.
         var controls = hud.AddComponent<MobileControls>();
-        var arrows = Node(hud, "ArrowGroup", new MenuRect(0, 0, W, H));
-        Touch(arrows, "Left", new MenuRect(40, Floor - 180, 180, 180), "◀", TouchControl.Left);
-        Touch(arrows, "Right", new MenuRect(240, Floor - 180, 180, 180), "▶", TouchControl.Right);
-        controls.ArrowGroup = arrows;
-        var wheelGroup = Node(hud, "WheelGroup", new MenuRect(0, 0, W, H));
-        SteeringWheelControl.Create(wheelGroup, "SteeringWheel", new MenuRect(50, Floor - 320, 320, 320).Place, 320);
-        controls.SteeringWheelGroup = wheelGroup;
-        var tilt = Node(hud, "TiltGroup", new MenuRect(0, 0, W, H));
-        Text(tilt, "TiltHint", new MenuRect(40, Floor - 130, 560, 120), TiltHint, S.SmallSize, S.SoftText, centred: false)
-            .GetComponent<Text>()!.Wrap = true;
-        controls.TiltGroup = tilt;
-        Touch(hud, "Brake", new MenuRect(W - 440, Floor - 180, 180, 180), "刹车", TouchControl.Brake);
-        Touch(hud, "Gas", new MenuRect(W - 230, Floor - 240, 190, 240), "油门", TouchControl.Gas);
-        gm.HandBreakobj = Touch(hud, "Handbrake", new MenuRect(W - 440, Floor - 320, 180, 120), "手刹", TouchControl.Handbrake);
+        (controls.ArrowGroup, controls.SteeringWheelGroup, controls.TiltGroup) = Steering(hud, Floor, wheelAndTilt: true);
+        Pedals(hud, Floor, handbrake: true, out gm.HandBreakobj);
         gm.decreasecoins = Node(hud, "decreasecoins", new MenuRect(0, 0, 1, 1));
     }
 
     /// <summary>What "tilt" steers by on a desktop, shown where the arrows would be.</summary>
     public const string TiltHint = "重力：电脑没有重力感应。接手柄时用左摇杆转向；否则在路面上按住鼠标左右移动转向。";
-
-    private static SceneObject Touch(SceneObject parent, string name, MenuRect r, string label, TouchControl control)
-    {
-        var img = Image(parent, name, r, new Color(0.05f, 0.1f, 0.2f, 0.55f), raycast: true);
-        img.AddComponent<TouchButton>().Control = control;
-        Text(img, name + "_label", new MenuRect(0, 0, r.W, r.H), label, S.BodySize, S.Text);
-        return img;
-    }
 
     private static void BuildRefillPanel(GameManager gm, SceneObject stage, bool fuel,
         Func<SceneObject, string, MenuRect, string, Color, int, SceneObject> key)

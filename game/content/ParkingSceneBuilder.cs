@@ -245,17 +245,18 @@ public static class ParkingSceneBuilder
     {
         var canvas = Ui.Canvas("HUD").SceneObject;
         var hud = Node(canvas, "Gamepaly_panel", Place.Inset(0, 0, 0, BannerClear));
+        BannerClearance.On(hud, BannerClear);
         gm.Gamepaly_panel = hud;
 
         // Top bar: pause, level, damage, view and settings.
         Panel(hud, "TopBar", Place.TopBand(120), S.Bar, rounded: false);
-        Button(hud, "pause", new MenuRect(24, 18, 150, 84), "暂停", S.Secondary, () => gm.Gameplay_Buttons("pause"));
+        Button(hud, "pause", new MenuRect(24, 18, 150, 84), "暂停", DashboardBuilder.HudBlue, () => gm.Gameplay_Buttons("pause"));
         Text(hud, "LevelLabel", new MenuRect(200, 18, 200, 84), secondMode ? "停车挑战 2 · 关卡" : "停车挑战 · 关卡", S.BodySize, S.SoftText);
         gm.Lvlno_text = Text(hud, "Lvlno_text", new MenuRect(400, 18, 110, 84), "1", S.TitleSize, S.Gold).GetComponent<Text>();
         Text(hud, "DamageLabel", new MenuRect(620, 18, 190, 84), "车辆状况", S.BodySize, S.Text);
         gm.HealthImage = FillBar(hud, "HealthImage", new MenuRect(810, 44, 420, 34), S.Go, 1f).GetComponent<Image>();
-        Button(hud, "camera", new MenuRect(1500, 18, 180, 84), "视角", S.Muted, () => { chase.ChangeCamera(); gm.camvalue(); });
-        Button(hud, "settings", new MenuRect(1710, 18, 180, 84), "设置", S.Muted, gm.OnOffMiniSetting);
+        DashboardBuilder.Hold(Button(hud, "camera", new MenuRect(1500, 18, 180, 84), "视角", S.Muted, () => { chase.ChangeCamera(); gm.camvalue(); }), 1, 0);
+        DashboardBuilder.Hold(Button(hud, "settings", new MenuRect(1710, 18, 180, 84), "设置", S.Muted, gm.OnOffMiniSetting), 1, 0);
 
         // Speed presets.
         var speed = canvas.AddComponent<SpeedController>();
@@ -278,32 +279,33 @@ public static class ParkingSceneBuilder
         // The active preset is lit in the game's gold and ticked; the others stay muted.
         speed.NormalColor = S.Muted;
         speed.SelectedColor = S.Primary;
+        (speed.NormalTextColor, speed.SelectedTextColor) = (S.Text, S.PrimaryText);
         speed.x1NormalSprite = speed.x2NormalSprite = speed.x3NormalSprite = normal;
         speed.x1SelectedSprite = speed.x2SelectedSprite = speed.x3SelectedSprite = selected;
-        Text(hud, "Keys", new MenuRect(24, 460, 520, 150), "W/S 油门/刹车(停稳后倒车)\nA/D 转向 · 空格 手刹\nE/Q 升/降挡 · 1/2/3 速度", S.SmallSize, S.Text, centred: false);
-        var readout = Text(hud, "Speedometer", new MenuRect(0, 0, 400, 80), "0 km/h", S.ButtonSize, S.Text);
-        readout.GetComponent<RectTransform>()!.Apply(Place.Bottom(400, 80, 30));
+        DashboardBuilder.Plate(hud, "Keys", new MenuRect(24, 460, 540, 160), "W/S 油门/刹车(停稳后倒车)\nA/D 转向 · 空格 手刹\nE/Q 升/降挡 · 1/2/3 速度", S.SmallSize, S.Text, 0, 0, wrap: true);
+        var plate = DashboardBuilder.Put(Panel(hud, "SpeedPlate", new MenuRect(0, 0, 400, 80), S.Bar), Place.Bottom(400, 80, 30));
+        var readout = Text(plate, "Speedometer", new MenuRect(0, 0, 400, 80), "0 km/h", S.ButtonSize, S.Text);
         canvas.AddComponent<ParkingHud>().Readout = readout.GetComponent<Text>();
 
         // Driving controls of the three input modes.
-        var key = new Color(1, 1, 1, 0.3f);
+        var key = DashboardBuilder.Pad;
         var controls = hud.AddComponent<MobileControls>();
         var arrows = Node(hud, "Arrows", Place.Fill());
-        Touch(arrows, "Left", Place.BottomLeft(40, 50, 170, 170), TouchControl.Left, key, "◀");
-        Touch(arrows, "Right", Place.BottomLeft(240, 50, 170, 170), TouchControl.Right, key, "▶");
+        Touch(arrows, "Left", Place.BottomLeft(40, 50, 170, 170), TouchControl.Left, key, "◀", DashboardBuilder.ArrowSize);
+        Touch(arrows, "Right", Place.BottomLeft(240, 50, 170, 170), TouchControl.Right, key, "▶", DashboardBuilder.ArrowSize);
         var wheelGroup = Node(hud, "WheelGroup", Place.Fill());
         SteeringWheelControl.Create(wheelGroup, "SteeringWheel", Place.BottomLeft(60, 30, 300, 300), 300);
         var tilt = Node(hud, "TiltGroup", Place.Fill());
-        Text(tilt, "TiltHint", new MenuRect(40, 860, 560, 120), CityHudBuilder.TiltHint, S.SmallSize, S.SoftText, centred: false).GetComponent<Text>()!.Wrap = true;
+        DashboardBuilder.Put(DashboardBuilder.TiltHint(tilt, new MenuRect(0, 0, 580, 150), 0, 0), Place.BottomLeft(40, 50, 580, 150));
         controls.ArrowGroup = arrows;
         controls.SteeringWheelGroup = wheelGroup;
         controls.TiltGroup = tilt;
-        Touch(hud, "Brake", Place.BottomRight(250, 50, 170, 200), TouchControl.Brake, new Color(0.9f, 0.2f, 0.2f, 0.45f), "刹车");
-        Touch(hud, "Gas", Place.BottomRight(50, 50, 170, 260), TouchControl.Gas, new Color(0.2f, 0.85f, 0.3f, 0.45f), "油门");
-        Touch(hud, "HandBrake", Place.BottomRight(450, 50, 150, 150), TouchControl.Handbrake, new Color(0.95f, 0.7f, 0.1f, 0.45f), "手刹");
+        Touch(hud, "Brake", Place.BottomRight(250, 50, 170, 200), TouchControl.Brake, new Color(0.55f, 0.12f, 0.1f, 0.9f), "刹车");
+        Touch(hud, "Gas", Place.BottomRight(50, 50, 170, 260), TouchControl.Gas, new Color(0.1f, 0.45f, 0.15f, 0.9f), "油门");
+        Touch(hud, "HandBrake", Place.BottomRight(450, 50, 150, 150), TouchControl.Handbrake, new Color(0.5f, 0.35f, 0.05f, 0.9f), "手刹");
 
         // Small settings: the steering choice, part of the HUD so that it hides and comes back with it (pause, level end).
-        var mini = Panel(hud, "minisettingpanel", new MenuRect(1380, 130, 510, 250), S.Card, active: false);
+        var mini = DashboardBuilder.Hold(Panel(hud, "minisettingpanel", new MenuRect(1380, 130, 510, 250), S.Card, active: false), 1, 0);
         gm.minisettingpanel = mini;
         Text(mini, "MiniTitle", new MenuRect(0, 10, 510, 60), "操控方式", S.ButtonSize, S.Text);
         string[] names = { "按键", "方向盘", "重力" };
@@ -313,8 +315,8 @@ public static class ParkingSceneBuilder
         {
             int r = i;
             var rect = new MenuRect(20 + i * 160, 90, 150, 130);
-            gm.Controlsbtn[i] = Button(mini, "Control" + i, rect, names[i], S.Secondary, () => gm.Controlchanging(r));
-            var sel = Panel(mini, "ControlSelected" + i, rect.Place, S.Go, active: false);
+            gm.Controlsbtn[i] = Button(mini, "Control" + i, rect, names[i], DashboardBuilder.HudBlue, () => gm.Controlchanging(r));
+            var sel = Panel(mini, "ControlSelected" + i, rect.Place, DashboardBuilder.HudGo, active: false);
             Text(sel, "Label", new MenuRect(0, 0, 150, 130), names[i] + " ✓", S.BodySize, S.Text);
             gm.Controlslbtn[i] = sel;
         }
@@ -325,7 +327,7 @@ public static class ParkingSceneBuilder
     private static void BuildPanels(SceneObject canvas, GameManagerpk gm)
     {
         void Bind(SceneObject panel, string name, MenuRect rect, string label, Color color, string key) =>
-            Button(panel, name, rect, label, color, () => gm.Gameplay_Buttons(key));
+            DashboardBuilder.HudButton(panel, name, rect, label, color, () => gm.Gameplay_Buttons(key));
 
         var pause = Modal(canvas, "Pause_panel", "已暂停", 760, 560);
         Bind(pause, "resume", new MenuRect(150, 160, 460, 100), "继续", S.Go, "resume");
@@ -365,7 +367,7 @@ public static class ParkingSceneBuilder
 
         var help = Modal(canvas, "Instaruction_Panel", "停车说明", 900, 520);
         Text(help, "HelpText", new MenuRect(40, 130, 820, 200), "沿着锥桶把巴士停进绿色车位。\n撞到障碍物三次，车辆就会损坏。", S.BodySize, S.Text);
-        Button(help, "InstrucionOK", new MenuRect(300, 370, 300, 100), "好的", S.Go, gm.InstrucionOK);
+        DashboardBuilder.HudButton(help, "InstrucionOK", new MenuRect(300, 370, 300, 100), "好的", S.Go, gm.InstrucionOK);
         gm.Instaruction_Panel = Root(help);
 
         var loading = Node(canvas, "LoadingPanel", Place.Fill(), active: false);
@@ -387,10 +389,10 @@ public static class ParkingSceneBuilder
     /// <summary>The object the manager shows and hides for a card made by <see cref="Modal"/>.</summary>
     private static SceneObject Root(SceneObject card) => card.Transform.Parent!.SceneObject;
 
-    private static void Touch(SceneObject parent, string name, Place place, TouchControl control, Color color, string label)
+    private static void Touch(SceneObject parent, string name, Place place, TouchControl control, Color color, string label, int size = 40)
     {
         var img = Ui.Image(parent, name, place, color, UiSprite.Rounded(30));
-        Ui.Text(img, "Label", Place.Fill(), label, 40);
+        Ui.Text(img, "Label", Place.Fill(), label, size);
         img.SceneObject.AddComponent<TouchButton>().Control = control;
     }
 

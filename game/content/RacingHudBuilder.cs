@@ -1,4 +1,5 @@
 using BusGame.Engine;
+using static BusGame.DashboardBuilder;
 using static BusGame.MenuKit;
 using S = BusGame.MenuStyle;
 
@@ -8,25 +9,30 @@ namespace BusGame;
 public static class RacingHudBuilder
 {
     public const float W = 1920, H = 1080;
-    /// <summary>Where the driving controls end: above the ad banner, which takes the window's bottom 64 pixels (96 of the stage's at 720 lines).</summary>
+    /// <summary>
+    /// Where the driving controls end in the 16:9 design: above the ad banner, which takes the window's bottom 64
+    /// pixels (96 reference pixels at 720 lines). The HUD's foot rises with the banner in smaller windows.
+    /// </summary>
     public const float Bottom = H - 130;
 
     public static void Build(RacingManager rm)
     {
         var canvas = Ui.Canvas("RacingCanvas").SceneObject;
-        var stage = Node(canvas, "Stage", Place.Center(W, H));
+        // The stage is the whole window: the HUD's pieces hold to its corners and edges, the cards to its centre.
+        var stage = Node(canvas, "Stage", Place.Fill());
         SceneObject Key(SceneObject parent, string key, MenuRect r, string label, Color color, int size = S.ButtonSize) =>
-            Button(parent, key, r, label, color, () => rm.Gameplay_Buttons(key), size);
+            HudButton(parent, key, r, label, color, () => rm.Gameplay_Buttons(key), size);
 
         RacerLabels(rm, stage);
         Driving(rm, stage, Key);
 
-        rm.wrongway = Text(stage, "wrongway", new MenuRect(W / 2 - 400, 300, 800, 120), "⚠ 方向错误！", S.TitleSize, S.Danger);
+        // Below the control choice, so both can show.
+        rm.wrongway = Plate(stage, "wrongway", new MenuRect(W / 2 - 400, 360, 800, 120), "⚠ 方向错误！", S.TitleSize, WarningRed, 0.5f, 0.5f);
         rm.wrongway.SetActive(false);
         rm.blink = Image(stage, "Blink", Place.Fill(-400), new Color(1, 1, 1, 0.35f), active: false, rounded: false);
         foreach (var bus in rm.Buses) bus.GetComponent<lvlcmpltdcameras>()!.blink = rm.blink;
-        rm.Lvl_Completed = Panel(stage, "Lvl_Completed", new MenuRect(0, 420, W, 200), S.Shade, active: false, rounded: false);
-        Text(rm.Lvl_Completed, "Banner", new MenuRect(0, 20, W, 160), "比赛结束！", S.TitleSize, S.Gold);
+        rm.Lvl_Completed = Panel(stage, "Lvl_Completed", Across(420, 200), S.Shade, active: false, rounded: false);
+        Put(Text(rm.Lvl_Completed, "Banner", new MenuRect(0, 20, W, 160), "比赛结束！", S.TitleSize, S.Gold), Place.Center(W, 160));
 
         Countdown(rm, stage);
 
@@ -60,23 +66,23 @@ public static class RacingHudBuilder
         Key(done, "restart", new MenuRect(330, 400, 240, 110), "重玩", S.Primary);
         Key(done, "home", new MenuRect(600, 400, 240, 110), "主菜单", S.Muted);
 
-        rm.CelebrationPanel = Node(stage, "CelebrationPanel", new MenuRect(0, 0, W, H), active: false);
-        Image(rm.CelebrationPanel, "Band", new MenuRect(0, 380, W, 260), S.Shade, rounded: false);
-        Text(rm.CelebrationPanel, "Cheer", new MenuRect(0, 400, W, 140), "冲过终点！", S.TitleSize, S.Gold);
-        Text(rm.CelebrationPanel, "Sub", new MenuRect(0, 540, W, 70), "正在结算…", S.BodySize, S.Text);
+        rm.CelebrationPanel = Node(stage, "CelebrationPanel", Place.Fill(), active: false);
+        Image(rm.CelebrationPanel, "Band", Across(380, 260), S.Shade, rounded: false);
+        Hold(Text(rm.CelebrationPanel, "Cheer", new MenuRect(0, 400, W, 140), "冲过终点！", S.TitleSize, S.Gold), 0.5f, 0.5f);
+        Hold(Text(rm.CelebrationPanel, "Sub", new MenuRect(0, 540, W, 70), "正在结算…", S.BodySize, S.Text), 0.5f, 0.5f);
 
         NamePanel(stage);
         Instructions(rm, stage);
 
         rm.LoadingPanel = Panel(stage, "LoadingPanel", Place.Fill(-400), S.Backdrop, active: false, rounded: false);
-        Text(rm.LoadingPanel, "Loading", new MenuRect(400, 500, W - 800, 100), "加载中…", S.HeadingSize, S.Text);
+        Put(Text(rm.LoadingPanel, "Loading", new MenuRect(0, 0, W - 800, 100), "加载中…", S.HeadingSize, S.Text), Place.Center(W - 800, 100));
     }
 
     private static SceneObject Card(SceneObject stage, string name, string title, out SceneObject body)
     {
-        var screen = Node(stage, name, new MenuRect(0, 0, W, H), active: false);
-        Image(screen, name + "_shade", Place.Fill(-400), S.Shade, rounded: false, raycast: true);
-        body = Panel(screen, name + "_card", new MenuRect(W / 2 - 450, 240, 900, 580), S.Card);
+        var screen = Node(stage, name, Place.Fill(), active: false);
+        Image(screen, name + "_shade", Place.Fill(), S.Shade, rounded: false, raycast: true);
+        body = Panel(screen, name + "_card", Place.Center(900, 580, 0, -10), S.Card);
         Text(body, name + "_title", new MenuRect(0, 16, 900, 80), title, S.HeadingSize, S.Gold);
         return screen;
     }
@@ -95,16 +101,21 @@ public static class RacingHudBuilder
         }
     }
 
+    /// <summary>The wrong-way warning's red, dark enough on its plate to read at 4.5:1 or more.</summary>
+    private static readonly Color WarningRed = Color.FromHex("#FF6F5C");
+
     private static void Driving(RacingManager rm, SceneObject stage, Func<SceneObject, string, MenuRect, string, Color, int, SceneObject> key)
     {
-        var hud = Node(stage, "Gamepaly_panel", new MenuRect(0, 0, W, H), active: false);
+        // Laid out in the 16:9 design; each piece then holds to the window's corner or edge nearest it.
+        var hud = Node(stage, "Gamepaly_panel", Place.Fill(), active: false);
+        BannerClearance.On(hud);
         rm.Gamepaly_panel = hud;
         var top = Panel(hud, "StatusCard", new MenuRect(30, 24, 560, 150), S.Bar);
         Text(top, "CoinLabel", new MenuRect(24, 14, 120, 56), "金币", S.SmallSize, S.SoftText, centred: false);
         rm.cashtext = Text(top, "Cash", new MenuRect(130, 10, 400, 64), "0", S.ButtonSize, S.Gold, centred: false).GetComponent<Text>();
         Text(top, "NameLabel", new MenuRect(24, 84, 120, 50), "车手", S.SmallSize, S.SoftText, centred: false);
         var name = Text(top, "PlayerName", new MenuRect(130, 80, 400, 56), "", S.BodySize, S.Text, centred: false).GetComponent<Text>();
-        var boost = Text(hud, "SpeedEffect", new MenuRect(W / 2 - 200, Bottom - 340, 400, 80), "极速冲刺！", S.HeadingSize, S.Primary);
+        var boost = Plate(hud, "SpeedEffect", new MenuRect(W / 2 - 200, Bottom - 340, 400, 80), "极速冲刺！", S.HeadingSize, S.Primary, 0.5f, 1);
         boost.SetActive(false);
         foreach (var bus in rm.Buses)
         {
@@ -113,22 +124,10 @@ public static class RacingHudBuilder
             b.speed_effects = boost;
         }
 
-        key(hud, "pause", new MenuRect(W - 190, 24, 160, 96), "暂停", S.Muted, S.BodySize);
-        Button(hud, "Camera", new MenuRect(W - 370, 24, 160, 96), "视角", S.Secondary, () => { ChaseCamera.Active?.ChangeCamera(); rm.camvalue(); }, S.BodySize);
-        Button(hud, "Horn", new MenuRect(W - 550, 24, 160, 96), "喇叭", S.Secondary, rm.PlayHorn, S.BodySize);
-        Button(hud, "MiniSetting", new MenuRect(W - 730, 24, 160, 96), "操控", S.Secondary, rm.OnOffMiniSetting, S.BodySize);
-        rm.minisettingpanel = Panel(hud, "minisettingpanel", new MenuRect(W - 730, 130, 520, 130), S.Card, active: false);
-        string[] modes = { "按键", "方向盘", "重力" };
-        for (int r = 0; r < 3; r++)
-        {
-            int choice = r;
-            Button(rm.minisettingpanel, "Control" + r, new MenuRect(20 + r * 165, 20, 150, 90), modes[r], S.Secondary, () => rm.Controlchanging(choice), S.SmallSize);
-            var sel = Panel(rm.minisettingpanel, "ControlSelected" + r, new MenuRect(20 + r * 165, 20, 150, 90), S.Go, active: false);
-            Text(sel, "Label", new MenuRect(0, 0, 150, 90), modes[r] + " ✓", S.SmallSize, S.Text);
-            rm.Controlslbtn.Add(sel);
-        }
+        TopRightButtons(hud, key, rm.PlayHorn, () => rm.camvalue(), rm.OnOffMiniSetting);
+        rm.minisettingpanel = ControlChoice(hud, rm.Controlchanging, null, rm.Controlslbtn);
 
-        DashboardBuilder.MapFrame(hud);
+        MapFrame(hud);
 
         // Speed and the engine button at the bottom centre, every control ending above the banner.
         var dash = DashboardBuilder.Build(hud, Bottom, engineRunsAtStart: true);
@@ -137,12 +136,8 @@ public static class RacingHudBuilder
         rm.Startbhand.SetActive(false);
 
         var controls = hud.AddComponent<MobileControls>();
-        var arrows = Node(hud, "ArrowGroup", new MenuRect(0, 0, W, H));
-        Touch(arrows, "Left", new MenuRect(40, Bottom - 180, 180, 180), "◀", TouchControl.Left);
-        Touch(arrows, "Right", new MenuRect(240, Bottom - 180, 180, 180), "▶", TouchControl.Right);
-        controls.ArrowGroup = arrows;
-        Touch(hud, "Brake", new MenuRect(W - 440, Bottom - 180, 180, 180), "刹车", TouchControl.Brake);
-        Touch(hud, "Gas", new MenuRect(W - 230, Bottom - 240, 190, 240), "油门", TouchControl.Gas);
+        controls.ArrowGroup = Steering(hud, Bottom, wheelAndTilt: false).Arrows;
+        Pedals(hud, Bottom, handbrake: false, out _);
     }
 
     /// <summary>The instruction panel with one text per level; the scene opens it when it wants the player told.</summary>
@@ -157,24 +152,16 @@ public static class RacingHudBuilder
             var t = Text(texts, "Level" + n, new MenuRect(0, 0, 780, 220), $"第 {n} 关：与 {rivals} 名对手跑完一圈，第一个冲过终点！", S.BodySize, S.Text);
             t.SetActive(false);
         }
-        Button(ins, "InstrucionOK", new MenuRect(300, 420, 300, 110), "好的", S.Go, rm.InstrucionOK);
-    }
-
-    private static SceneObject Touch(SceneObject parent, string name, MenuRect r, string label, TouchControl control)
-    {
-        var img = Image(parent, name, r, new Color(0.05f, 0.1f, 0.2f, 0.55f), raycast: true);
-        img.AddComponent<TouchButton>().Control = control;
-        Text(img, name + "_label", new MenuRect(0, 0, r.W, r.H), label, S.BodySize, S.Text);
-        return img;
+        HudButton(ins, "InstrucionOK", new MenuRect(300, 420, 300, 110), "好的", S.Go, rm.InstrucionOK);
     }
 
     private static void Countdown(RacingManager rm, SceneObject stage)
     {
-        var blinkcanvas = Node(stage, "CountdownCanvas", new MenuRect(0, 0, W, H));
+        var blinkcanvas = Node(stage, "CountdownCanvas", Place.Fill());
         var go = blinkcanvas.AddComponent<GOAnimation>();
         SceneObject Stage(string name, string text, Color color)
         {
-            var o = Text(blinkcanvas, name, new MenuRect(W / 2 - 300, 280, 600, 300), text, 220, color);
+            var o = Outlined(Hold(Text(blinkcanvas, name, new MenuRect(W / 2 - 300, 280, 600, 300), text, 220, color), 0.5f, 0.5f));
             o.SetActive(false);
             return o;
         }
@@ -185,10 +172,22 @@ public static class RacingHudBuilder
         go.blink3 = Flash("Blink3");
         go.path3 = Stage("One", "1", S.Gold);
         go.blink4 = Flash("Blink4");
-        go.goo = Text(blinkcanvas, "Go", new MenuRect(W / 2 - 300, 280, 600, 300), "出发！", 180, S.Go);
+        go.goo = Outlined(Hold(Text(blinkcanvas, "Go", new MenuRect(W / 2 - 300, 280, 600, 300), "出发！", 180, S.Go), 0.5f, 0.5f));
         go.goo.SetActive(false);
         go.blinkcanvas = blinkcanvas;
         go._qobMainCamera = rm.Mainqobcamera;
+    }
+
+    /// <summary>The name field's hint: grey, yet dark enough to read on the white field.</summary>
+    private static readonly Color HintGrey = Color.FromHex("#46557A");
+
+    /// <summary>The countdown's big glyphs stand over the track with no plate: a dark outline keeps them readable on a bright sky.</summary>
+    private static SceneObject Outlined(SceneObject text)
+    {
+        var t = text.GetComponent<Text>()!;
+        t.OutlineColor = S.Track;
+        t.OutlineWidth = 6;
+        return text;
     }
 
     private static void NamePanel(SceneObject stage)
@@ -196,21 +195,21 @@ public static class RacingHudBuilder
         var holder = Node(stage, "PlayerNameHolder", new MenuRect(0, 0, 1, 1));
         var pn = holder.AddComponent<Playername>();
         // A card at the left edge, clear of the countdown in the middle, with no shade over the track.
-        var panel = Node(stage, "playernamepanel", new MenuRect(0, 0, W, H), active: false);
+        var panel = Node(stage, "playernamepanel", Place.Fill(), active: false);
         pn.playernamepanel = panel;
-        var body = Panel(panel, "playernamepanel_card", new MenuRect(30, 200, 600, 560), S.Card);
+        var body = Hold(Panel(panel, "playernamepanel_card", new MenuRect(30, 200, 600, 560), S.Card), 0, 0.5f);
         Text(body, "playernamepanel_title", new MenuRect(0, 16, 600, 80), "输入车手名字", S.HeadingSize, S.Gold);
         var input = Ui.InputField(body, "PlayerNameinput", new MenuRect(40, 120, 520, 100).Place, "", S.BodySize, 16);
         pn.PlayerNameinput = input;
-        pn.edit = Text(input.SceneObject, "Hint", new MenuRect(0, 0, 520, 100), "点击输入名字", S.BodySize, S.SoftText);
+        pn.edit = Text(input.SceneObject, "Hint", new MenuRect(0, 0, 520, 100), "点击输入名字", S.BodySize, HintGrey);
         pn.pic = Image(body, "Picture", new MenuRect(420, 245, 120, 120), S.Secondary, circle: true).GetComponent<Image>();
         pn.imgs.AddRange(new[] { UiSprite.Circle, UiSprite.Rounded(Corner), UiSprite.Rectangle });
         for (int i = 0; i < pn.imgs.Count; i++)
         {
             int k = i;
-            Button(body, "Picture" + i, new MenuRect(40 + i * 110, 260, 90, 90), (i + 1).ToString(), S.Muted, () => pn.playerselected(k), S.SmallSize);
+            HudButton(body, "Picture" + i, new MenuRect(40 + i * 110, 260, 90, 90), (i + 1).ToString(), S.Muted, () => pn.playerselected(k), S.SmallSize);
         }
-        Button(body, "SaveName", new MenuRect(40, 420, 250, 110), "确定", S.Go, pn.savePlayerName);
-        Button(body, "CloseName", new MenuRect(310, 420, 250, 110), "跳过", S.Muted, pn.ClosePlayerName);
+        HudButton(body, "SaveName", new MenuRect(40, 420, 250, 110), "确定", S.Go, pn.savePlayerName);
+        HudButton(body, "CloseName", new MenuRect(310, 420, 250, 110), "跳过", S.Muted, pn.ClosePlayerName);
     }
 }

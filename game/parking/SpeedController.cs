@@ -16,6 +16,8 @@ public class SpeedController : Component
     /// active preset reads at a glance.
     /// </summary>
     public Color? NormalColor, SelectedColor;
+    /// <summary>Label colours to go with the faces' colours, so the lit preset's label reads on it.</summary>
+    public Color? NormalTextColor, SelectedTextColor;
     public Text? x1Label, x2Label, x3Label;
     public const string SelectedMark = "✓ ";
 
@@ -76,6 +78,7 @@ public class SpeedController : Component
         if (button is not null && (selected ? SelectedColor : NormalColor) is { } color) button.Color = color;
         if (label is not null && preset < SpeedSettings!.Count)
             label.Value = (selected ? SelectedMark : "") + SpeedSettings[preset].Name;
+        if (label is not null && (selected ? SelectedTextColor : NormalTextColor) is { } text) label.Color = text;
     }
 
     public string GetCurrentSpeedSettingName() =>

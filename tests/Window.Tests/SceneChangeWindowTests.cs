@@ -16,7 +16,7 @@ public class SceneChangeWindowTests
     {
         {
             "parking", "\"Mode\":{\"i\":2}",
-            ["wait 0.5", "tap 640 512", "wait 0.3", "press Three", "press E", "hold W 5.5", "hold S 0.8", "wait 6", "click next", "wait 1",
+            ["wait 0.5", "tap 640 512", "wait 0.3", "press Three", "press E", "hold W 6", "wait 6", "click next", "wait 1",
              "click pause", "click Pause_restart", "wait 1", "click pause", "click Pause_home", "wait 1"],
             ["parking:2", "parking:2", "Mainmenu:Main_title"]
         },
