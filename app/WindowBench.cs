@@ -84,6 +84,7 @@ public static class WindowBench
     /// <summary>A grid city: blocks of buildings between roads, the camera circling above the streets.</summary>
     public static void BuildCity(World world, bool merged)
     {
+        GameTextures.Register();
         var rng = new Random(7);
         const float block = 40, road = 12, extent = 400;
         var sun = new SceneObject("Sun");

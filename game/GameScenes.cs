@@ -9,6 +9,7 @@ public static class GameScenes
 
     public static void Register(World world)
     {
+        GameTextures.Register();
         if (world.GetSystem<SavedVolumes>() is null) world.AddSystem(new SavedVolumes());
         world.Scenes.Register(StartScene, StartSceneBuilder.Build);
         world.Scenes.Register(GameModeTable.MenuScene, MenuSceneBuilder.Build);

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace BusGame.Engine.Drawing;
 
 /// <summary>
@@ -8,12 +10,9 @@ public static class GeneratedTextures
 {
     public const int DefaultSize = 256;
 
-    private static readonly Dictionary<string, Action<uint[], int>> painters = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly ConcurrentDictionary<string, Action<uint[], int>> painters = new(new Dictionary<string, Action<uint[], int>>
     {
         ["asphalt"] = (p, n) => Fill(p, n, (x, y) => Grain(Rgb(58, 60, 64), x, y, 14)),
-        ["road"] = Road,
-        ["crossing"] = Crossing,
-        ["parking"] = Parking,
         ["grass"] = (p, n) => Fill(p, n, (x, y) => Grain(Rgb(74, 128, 52), x, y, 26)),
         ["water"] = Water,
         ["sand"] = (p, n) => Fill(p, n, (x, y) => Grain(Rgb(214, 192, 140), x, y, 18)),
@@ -24,10 +23,20 @@ public static class GeneratedTextures
         ["checker"] = Checker,
         ["stripes"] = Stripes,
         ["roof"] = (p, n) => Fill(p, n, (x, y) => Grain((y * 16 / n) % 2 == 0 ? Rgb(120, 62, 50) : Rgb(104, 52, 42), x, y, 10)),
-    };
+    }, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Every name <see cref="Material.Texture"/> can use.</summary>
     public static IEnumerable<string> Names => painters.Keys;
+
+    /// <summary>
+    /// Adds a texture of the game's own (its road markings, its parking bays). Painted textures end up in the
+    /// window's one texture cache, so the table is one per process like that cache; adding a name twice keeps
+    /// the first painter.
+    /// </summary>
+    public static void Register(string name, Action<uint[], int> painter)
+    {
+        painters.TryAdd(name, painter);
+    }
 
     public static bool Exists(string name) => painters.ContainsKey(name);
 
@@ -42,32 +51,6 @@ public static class GeneratedTextures
     }
 
     // ---- painters ----
-
-    private static void Road(uint[] p, int n)
-    {
-        // Two lanes along V: white edge lines, a dashed yellow centre line.
-        Fill(p, n, (x, y) =>
-        {
-            float u = (x + 0.5f) / n, v = (y + 0.5f) / n;
-            if (u is > 0.04f and < 0.07f or > 0.93f and < 0.96f) return Rgb(232, 232, 228);
-            if (MathF.Abs(u - 0.5f) < 0.018f && v % 0.5f < 0.3f) return Rgb(236, 196, 40);
-            return Grain(Rgb(58, 60, 64), x, y, 14);
-        });
-    }
-
-    private static void Crossing(uint[] p, int n) =>
-        Fill(p, n, (x, y) => (x * 8 / n) % 2 == 0 ? Grain(Rgb(236, 236, 232), x, y, 6) : Grain(Rgb(58, 60, 64), x, y, 14));
-
-    private static void Parking(uint[] p, int n)
-    {
-        // One bay: a white line down each side, a line across the far end.
-        Fill(p, n, (x, y) =>
-        {
-            float u = (x + 0.5f) / n, v = (y + 0.5f) / n;
-            if (u < 0.03f || u > 0.97f || v < 0.03f) return Rgb(238, 238, 236);
-            return Grain(Rgb(62, 64, 68), x, y, 12);
-        });
-    }
 
     private static void Water(uint[] p, int n)
     {
@@ -124,7 +107,7 @@ public static class GeneratedTextures
 
     // ---- helpers ----
 
-    private static void Fill(uint[] p, int n, Func<int, int, uint> f)
+    public static void Fill(uint[] p, int n, Func<int, int, uint> f)
     {
         for (int y = 0; y < n; y++)
             for (int x = 0; x < n; x++) p[y * n + x] = f(x, y);
@@ -134,7 +117,7 @@ public static class GeneratedTextures
         (uint)Math.Clamp(r, 0, 255) | (uint)Math.Clamp(g, 0, 255) << 8 | (uint)Math.Clamp(b, 0, 255) << 16 | (uint)Math.Clamp(a, 0, 255) << 24;
 
     /// <summary>The colour brightened or darkened by a fixed per-pixel amount of up to <paramref name="amount"/>.</summary>
-    private static uint Grain(uint rgb, int x, int y, int amount)
+    public static uint Grain(uint rgb, int x, int y, int amount)
     {
         int d = (int)(Hash(x, y) % (uint)(2 * amount + 1)) - amount;
         return Rgb((int)(rgb & 255) + d, (int)(rgb >> 8 & 255) + d, (int)(rgb >> 16 & 255) + d);

@@ -2,19 +2,6 @@ using System.Globalization;
 
 namespace BusGame.Engine;
 
-/// <summary>Presses interface buttons by object name (the UI system provides it).</summary>
-public interface IButtonPresser
-{
-    /// <summary>Clicks the active, interactable button on the object named <paramref name="name"/>; false if there is none.</summary>
-    bool PressButton(string name);
-}
-
-/// <summary>Something that can save a picture of the window (the window host provides it).</summary>
-public interface IScreenshotTaker
-{
-    void TakeScreenshot(string path);
-}
-
 /// <summary>
 /// Scripted input for tests and automation. One step a line, run in order in real (unscaled) game time:
 /// <code>
@@ -217,6 +204,3 @@ public sealed class ScriptedInput : IWorldSystem
         return null;
     }
 }
-
-/// <summary>Marker for a system that presses buttons (lets the script find it first).</summary>
-public interface IButtonPresserSystem : IWorldSystem, IButtonPresser { }

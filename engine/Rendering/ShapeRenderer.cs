@@ -2,27 +2,6 @@ using System.Numerics;
 
 namespace BusGame.Engine;
 
-public enum ShapeKind { Box, Cylinder, Sphere, Plane, Cone, Capsule }
-
-/// <summary>Surface look of a shape. Shared between renderers when the same instance is assigned.</summary>
-public sealed class Material
-{
-    public Material(Color color) => Color = color;
-    public Material() { }
-
-    public string Name { get; set; } = "";
-    public Color Color { get; set; } = Color.White;
-    /// <summary>Name of a generated or loaded texture; empty for a plain colour.</summary>
-    public string Texture { get; set; } = "";
-    /// <summary>Offset of the texture coordinates (scrolling water).</summary>
-    public Vector2 TextureOffset { get; set; }
-    public Vector2 TextureScale { get; set; } = Vector2.One;
-    /// <summary>Drawn without lighting (lamps, markers, effects).</summary>
-    public bool Unlit { get; set; }
-
-    public Material Clone() => (Material)MemberwiseClone();
-}
-
 /// <summary>Draws a simple shape at the object's transform: a unit shape scaled by <see cref="Size"/> and the transform's scale.</summary>
 public sealed class ShapeRenderer : Component
 {
@@ -55,38 +34,4 @@ public sealed class ShapeRenderer : Component
         r.Static = isStatic;
         return r;
     }
-}
-
-/// <summary>The scene's sun: a directional light along the object's forward axis.</summary>
-public sealed class DirectionalLight : Component
-{
-    public Color Color { get; set; } = new(1, 0.97f, 0.9f);
-    public float Intensity { get; set; } = 1f;
-    public Color Ambient { get; set; } = new(0.45f, 0.47f, 0.52f);
-    public bool Shadows { get; set; } = true;
-}
-
-/// <summary>Rendering quality knobs the game sets from the device (texture mip limit, shadows).</summary>
-public static class QualitySettings
-{
-    /// <summary>How many top mip levels textures skip (0 full, 1 half, 2 quarter resolution).</summary>
-    public static int GlobalTextureMipmapLimit { get; set; }
-    public static bool ShadowsEnabled { get; set; } = true;
-}
-
-/// <summary>Facts about the machine the game runs on.</summary>
-public static class SystemInfo
-{
-    private static int? memoryOverride;
-
-    /// <summary>System memory in MB (tests and the command line can set it).</summary>
-    public static int SystemMemorySize
-    {
-        get => memoryOverride ?? (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
-        set => memoryOverride = value;
-    }
-
-    public static void ResetMemoryOverride() => memoryOverride = null;
-
-    public static string DeviceUniqueIdentifier { get; set; } = Environment.MachineName;
 }

@@ -4,6 +4,7 @@ using BusGame.Engine;
 namespace BusGame;
 
 /// <summary>Moves or turns its object along one axis by a tween when the scene starts, once or looping.</summary>
+// Spelt "TweenRoatate" on purpose: the scenes add the component by this name; do not "fix" it.
 public class TweenRoatate : Component
 {
     public enum Axis { x = 0, y = 1, z = 2 }

@@ -3,6 +3,7 @@ using BusGame.Engine;
 namespace BusGame;
 
 /// <summary>Carries a player-statistics record set with the scene; nothing reads it.</summary>
+// Spelt "serializationn" on purpose: the scenes carry the component by this name; do not "fix" it.
 public class serializationn : Component
 {
     [Serializable]

@@ -185,12 +185,12 @@ public static class CitySceneBuilder
             s.OutputGroup = group;
             return s;
         }
-        Sound("Music", AudioClips.Music, loop: true, group: AudioMixer.MusicGroup).Volume = 0.5f;
-        gm.HornSound = Sound("Horn", AudioClips.Horn);
-        gm.DoorOpen = Sound("DoorOpen", AudioClips.Door);
-        gm.DoorClose = Sound("DoorClose", AudioClips.Door);
-        gm.coinspicksound = Sound("Coin", AudioClips.Coin);
-        gm.BusstoppedSound = Sound("BusStopped", AudioClips.Door);
+        Sound("Music", GameSounds.Music, loop: true, group: AudioMixer.MusicGroup).Volume = 0.5f;
+        gm.HornSound = Sound("Horn", GameSounds.Horn);
+        gm.DoorOpen = Sound("DoorOpen", GameSounds.Door);
+        gm.DoorClose = Sound("DoorClose", GameSounds.Door);
+        gm.coinspicksound = Sound("Coin", GameSounds.Coin);
+        gm.BusstoppedSound = Sound("BusStopped", GameSounds.Door);
     }
 
     // ---- buses ----

@@ -41,7 +41,7 @@ public static class MenuSceneBuilder
         var volume = root.AddComponent<Volumecontroller>();
         volume.musicmixer = volume.soundmixer = AudioMixer.Main;
         var music = root.AddComponent<AudioSource>();
-        music.Clip = AudioClips.Music;
+        music.Clip = GameSounds.Music;
         music.Loop = true;
         music.OutputGroup = AudioMixer.MusicGroup;
         music.PlayOnAwake = true;

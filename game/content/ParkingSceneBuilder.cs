@@ -49,8 +49,8 @@ public static class ParkingSceneBuilder
         BuildLevels(gm, secondMode, overlay);
 
         var sounds = new SceneObject(GameManagerpk.AllAudioSourcesName);
-        gm.BusstoppedSound = Sound(sounds, "Bus stopped", AudioClips.Door);
-        var failSound = Sound(sounds, "Level failed", AudioClips.Horn);
+        gm.BusstoppedSound = Sound(sounds, "Bus stopped", GameSounds.Door);
+        var failSound = Sound(sounds, "Level failed", GameSounds.Horn);
 
         var busesRoot = new SceneObject("Buses");
         gm.Buses = new SceneObject[MenuBusModels.Count];

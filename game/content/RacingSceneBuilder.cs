@@ -292,15 +292,15 @@ public static class RacingSceneBuilder
         }
         for (int n = 1; n <= RacingLevels.Count; n++)
         {
-            var music = Sound("Music" + n, AudioClips.Music, loop: true, group: AudioMixer.MusicGroup);
+            var music = Sound("Music" + n, GameSounds.Music, loop: true, group: AudioMixer.MusicGroup);
             music.Volume = 0.5f;
             music.SceneObject.SetActive(false);
             rm.gameplayAudiosource.Add(music);
         }
-        rm.HornSound = Sound("Horn", AudioClips.Horn);
-        rm.horn = Sound("HornZone", AudioClips.Horn);
-        rm.coinspicksound = Sound("Coin", AudioClips.Coin);
-        rm.position_sound = Sound("Position", AudioClips.Coin);
+        rm.HornSound = Sound("Horn", GameSounds.Horn);
+        rm.horn = Sound("HornZone", GameSounds.Horn);
+        rm.coinspicksound = Sound("Coin", GameSounds.Coin);
+        rm.position_sound = Sound("Position", GameSounds.Coin);
     }
 
     // ---- buses ----

@@ -7,6 +7,7 @@ namespace BusGame;
 /// Runs one parking level: picks the bus and the level's objects, owns the HUD, its panels and the damage
 /// bar, completes or fails the level, pays the reward and carries out the parking video rewards.
 /// </summary>
+// Named "GameManagerpk" on purpose: the mode table and the parking scenes refer to the manager by this name; do not "fix" it.
 public class GameManagerpk : Component
 {
     public const int LastLevel = 50;

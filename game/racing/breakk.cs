@@ -4,6 +4,7 @@ using BusGame.Engine;
 namespace BusGame;
 
 /// <summary>The player's racing bus: start hold, speed effect, coins and the racer name on the HUD.</summary>
+// Spelt "breakk" on purpose: the racing scene and its manager know the component by this name; do not "fix" it.
 public class breakk : Component
 {
     public const float HoldSeconds = 9.4f, WrongWayDelay = 3f, SpeedEffectAbove = 145f;

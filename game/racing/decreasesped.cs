@@ -4,6 +4,7 @@ using BusGame.Engine;
 namespace BusGame;
 
 /// <summary>An opponent bus: held at the start, slowed now and then at race speed, parked at the end.</summary>
+// Spelt "decreasesped" on purpose: the racing scene and its standings know the component by this name; do not "fix" it.
 public class decreasesped : Component
 {
     public const float SlowFrom = 120f, SlowTo = 170f;

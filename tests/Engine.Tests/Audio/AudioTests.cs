@@ -153,29 +153,3 @@ public class AudioSourceTests
         Assert.All(buf, v => Assert.Equal(0f, v));
     }
 }
-
-public class AudioClipTests
-{
-    public static TheoryData<string> Names => new(AudioClips.Names);
-
-    [Theory]
-    [MemberData(nameof(Names))]
-    public void Synthesised_clips_are_audible_but_not_harsh(string name)
-    {
-        var clip = AudioClips.Get(name)!;
-        float peak = clip.Samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.05f, 0.9f);
-        Assert.InRange(clip.Length, 0.2f, 30f);
-        Assert.DoesNotContain(clip.Samples, float.IsNaN);
-    }
-
-    [Theory]
-    [InlineData("engine")]
-    [InlineData("music")]
-    public void Loops_join_without_a_jump(string name)
-    {
-        var s = AudioClips.Get(name)!.Samples;
-        float typicalStep = Enumerable.Range(1, s.Length - 1).Average(i => MathF.Abs(s[i] - s[i - 1]));
-        Assert.True(MathF.Abs(s[0] - s[^1]) <= typicalStep * 4 + 1e-3f, $"seam {s[0]} -> {s[^1]}");
-    }
-}

@@ -2,24 +2,6 @@ using System.Numerics;
 
 namespace BusGame.Engine;
 
-/// <summary>Keyboard keys; the numbers match raylib's key codes so the window host can pass them through.</summary>
-public enum Key
-{
-    None = 0, Space = 32, Apostrophe = 39, Comma = 44, Minus = 45, Period = 46, Slash = 47,
-    Zero = 48, One, Two, Three, Four, Five, Six, Seven, Eight, Nine,
-    A = 65, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Escape = 256, Enter, Tab, Backspace, Insert, Delete, Right, Left, Down, Up, PageUp, PageDown, Home, End,
-    F1 = 290, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    LeftShift = 340, LeftControl, LeftAlt, LeftSuper, RightShift, RightControl, RightAlt,
-}
-
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
-public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
-
-/// <summary>Gamepad axes, as raylib numbers them.</summary>
-public enum GamepadAxis { LeftX = 0, LeftY = 1, RightX = 2, RightY = 3, LeftTrigger = 4, RightTrigger = 5 }
-
 /// <summary>
 /// The input of one frame, filled by the host (window, headless script or test) before the frame runs.
 /// Positions are in window pixels, y down.
@@ -99,30 +81,4 @@ public sealed class InputState
         Array.Clear(axes);
         padHeld.Clear();
     }
-}
-
-/// <summary>Static view of the current world's input, for component code.</summary>
-public static class Input
-{
-    private static InputState S => World.Current.Input;
-    public static bool GetKey(Key k) => S.GetKey(k);
-    public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
-    public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
-    public static Vector2 MousePosition => S.MousePosition;
-    public static bool GetMouseButton(int b) => S.GetMouseButton(b);
-    public static bool GetMouseButtonDown(int b) => S.GetMouseButtonDown(b);
-    public static bool GetMouseButtonUp(int b) => S.GetMouseButtonUp(b);
-    public static int TouchCount => S.Touches.Count;
-    public static Touch GetTouch(int i) => S.Touches[i];
-    public static float GetAxis(GamepadAxis a) => S.GetAxis(a);
-}
-
-/// <summary>The window (or virtual screen) size in pixels.</summary>
-public static class Screen
-{
-    public static int Width => World.Current.Input.ScreenWidth;
-    public static int Height => World.Current.Input.ScreenHeight;
-    /// <summary>Seconds of inactivity before the screen sleeps; -1 never sleeps (the window host then keeps the screen awake), other values leave it to the system.</summary>
-    public static int SleepTimeout { get; set; } = -2;
-    public const int NeverSleep = -1;
 }

@@ -1,0 +1,3 @@
+namespace BusGame.Engine;
+
+public enum ShapeKind { Box, Cylinder, Sphere, Plane, Cone, Capsule }
