@@ -20,11 +20,7 @@ internal static partial class WindowsConsole
     {
         if (!OperatingSystem.IsWindows()) return;
         bool outRedirected = Redirected(StdOutput), errRedirected = Redirected(StdError);
-        if (GetConsoleWindow() == 0 && AttachConsole(AttachParentProcess))
-        {
-            if (!outRedirected) Console.SetOut(ConsoleWriter());
-            if (!errRedirected) Console.SetError(ConsoleWriter());
-        }
+        bool attached = !(outRedirected && errRedirected) && GetConsoleWindow() == 0 && AttachConsole(AttachParentProcess);
         if (GetConsoleWindow() != 0)
         {
             // The terminal's own code page comes back when the game ends, so the shell prints as it did.
@@ -32,9 +28,13 @@ internal static partial class WindowsConsole
             if (before != Utf8CodePage && SetConsoleOutputCP(Utf8CodePage))
                 AppDomain.CurrentDomain.ProcessExit += (_, _) => SetConsoleOutputCP(before);
         }
-        // Redirected output that was not replaced above is encoded with this (no byte-order mark in a log file).
+        // For output redirected to a file or a pipe (no byte-order mark in a log file). Set before the writers
+        // below: setting it drops a console writer that is not redirected.
         try { Console.OutputEncoding = new UTF8Encoding(false); }
         catch (IOException) { /* no console at all: redirected output is UTF-8 already */ }
+        if (!attached) return;
+        if (!outRedirected) Console.SetOut(ConsoleWriter());
+        if (!errRedirected) Console.SetError(ConsoleWriter());
     }
 
     // A file or a pipe given by whoever started the game; a console handle or none at all is not.
