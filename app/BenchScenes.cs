@@ -21,17 +21,34 @@ public static class BenchScenes
 
     private const string Floor = "bench-empty";
 
+    /// <summary>The first route a new player drives opens with the tutorial: each of its cards confirmed in turn.</summary>
+    private static readonly string Tutorial = string.Concat(Enumerable.Repeat("click HelpOK\nwait 0.1\n", howtoplay.Steps));
+
     /// <summary>Each level and how it is played: the scene's own keys and taps, as a player would.</summary>
     private static readonly (string Scene, string Script, int Settle)[] Levels =
     [
         // A route opens with its instruction card a moment in; a player reads it, presses OK, starts and drives.
-        ("Gameplay", "wait 0.5\nclick InstructionOK\npress Enter\nhold W 60", 180),
+        // The settings start as a fresh install's, so the first route shows the tutorial before the card.
+        ("Gameplay", "wait 0.5\n" + Tutorial + "click InstructionOK\npress Enter\nhold W 60", 180),
         ("Gameplay2", "wait 0.5\nclick InstructionOK\npress Enter\nhold W 60", 180),
         ("parking", "wait 0.5\ntap 640 512\nwait 0.3\nhold W 60", 60),
         ("parking1", "wait 0.5\ntap 640 512\nwait 0.3\nhold W 60", 60),
         // Opponents wait for the countdown; measure the race itself.
         ("Racing", "wait 0.5\nclick CloseName\nhold W 60", 600),
     ];
+
+    /// <summary>A level's row measures a bus driven at least this fast (km/h), not one standing behind a panel.</summary>
+    public const float DrivenKmh = 10f;
+
+    /// <summary>Ends the benchmark when a level could not be played as scripted: the table would measure something else.</summary>
+    private sealed class Stopped(string scene, string why) : Exception($"{scene}: {why}");
+
+    /// <summary>Plays the current level's script; the benchmark swaps it per level and drops it after.</summary>
+    private sealed class Drive : IWorldSystem
+    {
+        public ScriptedInput? Script;
+        public void BeforeFrame(World world) => ((IWorldSystem?)Script)?.BeforeFrame(world);
+    }
 
     private sealed record Row(string Name, Stats Play, double Load, double EntryFrame, double FirstFrame, double WorstEntry, string FirstSplit = "");
 
@@ -40,6 +57,7 @@ public static class BenchScenes
         public readonly List<double> Frame = new(), Step = new(), Scene = new(), Overlay = new(), Present = new();
         public long Allocated;
         public int Gen0, Gen1, Gen2;
+        public float TopKmh;
         public readonly List<double> Vertices = new(), Calls = new(), Engine = new();
         public int Count => Frame.Count;
     }
@@ -60,7 +78,9 @@ public static class BenchScenes
         var overlays = new WindowOverlays();
         renderer.Load();
         var rows = new List<Row>();
-        Stats floor;
+        var drive = world.AddSystem(new Drive());
+        Stats floor = new();
+        string? stopped = null;
         // The table is the output; the game's log would bury it.
         Log.ConsoleEnabled = false;
         try
@@ -68,29 +88,35 @@ public static class BenchScenes
             world.Scenes.LoadNow(Floor);
             overlays.Refresh(world);
             Frames_(world, renderer, overlays, 120, null);
-            floor = new Stats();
             Frames_(world, renderer, overlays, Frames, floor);
             rows.Add(new Row("empty frame (floor)", floor, 0, 0, 0, 0));
 
             // The real way in: the start scene waits, then loads the menu by itself.
             world.Scenes.LoadNow(GameScenes.StartScene);
             // Its menu load comes 6.5 s in: measure less than that.
-            rows.Add(Enter(world, renderer, overlays, GameScenes.StartScene, null, 0, untilScene: null, maxFrames: 0, frames: 240));
-            rows.Add(Enter(world, renderer, overlays, GameModeTable.MenuScene, null, 0, untilScene: GameModeTable.MenuScene, maxFrames: 60 * 20));
+            rows.Add(Enter(world, renderer, overlays, drive, GameScenes.StartScene, null, 0, untilScene: null, maxFrames: 0, frames: 240));
+            rows.Add(Enter(world, renderer, overlays, drive, GameModeTable.MenuScene, null, 0, untilScene: GameModeTable.MenuScene, maxFrames: 60 * 20));
             foreach (var (scene, script, settle) in Levels)
             {
                 world.Scenes.Load(scene);
-                rows.Add(Enter(world, renderer, overlays, scene, script, settle, untilScene: scene, maxFrames: 60 * 5));
+                rows.Add(Enter(world, renderer, overlays, drive, scene, script, settle, untilScene: scene, maxFrames: 60 * 5));
                 world.Scenes.Load(GameModeTable.MenuScene);
                 Frames_(world, renderer, overlays, 30, null);
             }
         }
+        catch (Stopped e) { stopped = e.Message; }
         finally
         {
             overlays.Closing(world);
             world.Shutdown();
             renderer.Unload();
             Raylib.CloseWindow();
+        }
+        if (stopped is not null)
+        {
+            Log.ConsoleEnabled = true;
+            Console.Error.WriteLine($"busgame: scene benchmark stopped in {stopped}");
+            return 1;
         }
         Print(rows, floor, options);
         PrintScaling();
@@ -101,8 +127,9 @@ public static class BenchScenes
     /// <summary>
     /// Runs frames until <paramref name="untilScene"/> is the active scene (the load happens inside a frame),
     /// times the entry frames, then plays <paramref name="script"/> and measures <see cref="Frames"/> frames.
+    /// A scene that does not come, a scripted step that fails or a scripted level whose bus never drives stops the benchmark.
     /// </summary>
-    private static Row Enter(World world, SceneRenderer renderer, WindowOverlays overlays, string name, string? script, int settle,
+    private static Row Enter(World world, SceneRenderer renderer, WindowOverlays overlays, Drive drive, string name, string? script, int settle,
         string? untilScene, int maxFrames, int frames = Frames)
     {
         // The frame that runs the load is the entry frame; a scene loaded before the loop has only its load.
@@ -113,20 +140,26 @@ public static class BenchScenes
             var waiting = new Stats();
             for (int i = 0; i < maxFrames && !(world.Scenes.LoadCount != loads && world.Scenes.ActiveSceneName == world.Scenes.Resolve(untilScene)); i++)
                 Frames_(world, renderer, overlays, 1, waiting);
+            if (world.Scenes.ActiveSceneName != world.Scenes.Resolve(untilScene))
+                throw new Stopped(name, $"the scene was not loaded after {maxFrames / 60} s");
             load = world.Scenes.LastLoadMilliseconds;
             entryFrame = waiting.Count > 0 ? waiting.Frame[^1] : 0;
         }
         else entryFrame = load = world.Scenes.LastLoadMilliseconds;
-        if (script is not null) world.AddSystem(new ScriptedInput(ScriptedInput.Parse(script)));
+        drive.Script = script is null ? null : new ScriptedInput(ScriptedInput.Parse(script));
         var entry = new Stats();
-        Frames_(world, renderer, overlays, EntryFrames, entry);
+        Frames_(world, renderer, overlays, EntryFrames, entry, drive, name);
         double first = entry.Frame[0];
         string firstSplit = $"{entry.Step[0]:0}/{entry.Scene[0]:0}/{entry.Overlay[0]:0}/{entry.Present[0]:0}";
         double worst = entry.Frame.Skip(1).Max();
         AcceptPrivacyIfAsked(world);
-        Frames_(world, renderer, overlays, settle, null);
+        Frames_(world, renderer, overlays, settle, null, drive, name);
         var play = new Stats();
-        Frames_(world, renderer, overlays, frames, play);
+        Frames_(world, renderer, overlays, frames, play, drive, name);
+        if (script is not null && play.TopKmh < DrivenKmh)
+            throw new Stopped(name, $"the bus did not drive (at most {play.TopKmh:0.0} km/h while measured)");
+        drive.Script = null;
+        world.Input.ReleaseAll();
         return new Row(name, play, load, entryFrame, first, worst, firstSplit);
     }
 
@@ -137,7 +170,7 @@ public static class BenchScenes
             if (s is IButtonPresser p && p.PressButton("AdPrivacyOk")) return;
     }
 
-    private static void Frames_(World world, SceneRenderer renderer, WindowOverlays overlays, int count, Stats? into)
+    private static void Frames_(World world, SceneRenderer renderer, WindowOverlays overlays, int count, Stats? into, Drive? drive = null, string scene = "")
     {
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -154,7 +187,9 @@ public static class BenchScenes
             long t3 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             long t4 = Stopwatch.GetTimestamp();
+            if (drive?.Script is { Failures.Count: > 0 } failed) throw new Stopped(scene, "script " + failed.Failures[0]);
             if (into is null) continue;
+            if (drive?.Script is not null && world.GetSystem<VehicleControls>()?.PlayerBus is { } bus) into.TopKmh = MathF.Max(into.TopKmh, bus.Speed);
             into.Frame.Add(Ms(t4 - t0));
             into.Step.Add(Ms(t1 - t0));
             into.Scene.Add(Ms(t2 - t1));

@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.Attach();
         Options options;
         try { options = Options.Parse(args); }
         catch (ArgumentException e)

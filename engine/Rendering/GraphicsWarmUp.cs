@@ -40,40 +40,22 @@ public static class CodeWarmUp
         lock (also) if (!also.Contains(work)) also.Add(work);
     }
 
-    /// <summary>Starts compiling every method of the assemblies that sit beside the executable (not the framework's).</summary>
+    /// <summary>Starts compiling every method of the assemblies the executable names with <see cref="PrepareAheadAttribute"/>.</summary>
     public static void Start()
     {
         if (Interlocked.Exchange(ref started, 1) == 1) return;
-        Completion = Task.Factory.StartNew(() => Prepare(Ours()), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var assemblies = Named(Assembly.GetEntryAssembly());
+        Completion = Task.Factory.StartNew(() => Prepare(assemblies), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    // The assemblies beside the executable, with those they reference that are not loaded yet (the facade
-    // is first touched by the menu, so its code would otherwise compile on the menu's first frame).
-    private static List<Assembly> Ours()
-    {
-        string home = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
-        bool Beside(Assembly a) => !a.IsDynamic && !string.IsNullOrEmpty(a.Location)
-            && string.Equals(Path.GetDirectoryName(a.Location), home, StringComparison.Ordinal);
-        var ours = AppDomain.CurrentDomain.GetAssemblies().Where(Beside).ToList();
-        for (int i = 0; i < ours.Count; i++)
-            foreach (var name in ours[i].GetReferencedAssemblies())
-            {
-                if (ours.Any(a => AssemblyName.ReferenceMatchesDefinition(name, a.GetName()))) continue;
-                if (!File.Exists(Path.Combine(home, name.Name + ".dll"))) continue;
-                try
-                {
-                    var a = Assembly.Load(name);
-                    if (Beside(a)) ours.Add(a);
-                }
-                catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
-                {
-                    // Not loadable ahead: it compiles when first used, as before.
-                }
-            }
-        return ours;
-    }
+    /// <summary>
+    /// The assemblies <paramref name="executable"/> names as its own, in its order. Not those found beside it:
+    /// a self-contained build keeps the whole framework there, ten times the code and 50 MB more memory.
+    /// </summary>
+    public static IReadOnlyList<Assembly> Named(Assembly? executable) =>
+        executable?.GetCustomAttribute<PrepareAheadAttribute>()?.Types.Select(t => t.Assembly).Distinct().ToList() ?? [];
 
-    private static void Prepare(List<Assembly> assemblies)
+    private static void Prepare(IReadOnlyList<Assembly> assemblies)
     {
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var started = DateTime.UtcNow;
@@ -108,6 +90,16 @@ public static class CodeWarmUp
             try { work(); }
             catch (Exception e) { Log.Warning("code warm-up step failed (it runs on first use instead): " + e.Message); }
         }
-        Log.Info($"Code prepared ahead: {prepared} methods in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+        Log.Info($"Code prepared ahead: {prepared} methods of {string.Join(", ", assemblies.Select(a => a.GetName().Name))} in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
     }
+}
+
+/// <summary>
+/// Put on the executable's assembly: one type from each assembly whose code <see cref="CodeWarmUp"/> compiles
+/// ahead (the game's own, and the libraries every frame runs through).
+/// </summary>
+[AttributeUsage(AttributeTargets.Assembly)]
+public sealed class PrepareAheadAttribute(params Type[] types) : Attribute
+{
+    public IReadOnlyList<Type> Types { get; } = types;
 }
