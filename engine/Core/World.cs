@@ -81,6 +81,25 @@ public sealed class World
     /// <summary>Asks the host to end the game after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    // ---- services ----
+
+    private readonly Dictionary<Type, object> services = new();
+
+    /// <summary>
+    /// This world's one instance of a service, made on first use: state that would otherwise be a static of the
+    /// engine, the facade or the game, so that a new world starts as a fresh process would.
+    /// </summary>
+    public T Service<T>() where T : class, new()
+    {
+        lock (services)
+        {
+            if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+            var made = new T();
+            services[typeof(T)] = made;
+            return made;
+        }
+    }
+
     // ---- systems ----
 
     public T AddSystem<T>(T system) where T : IWorldSystem { systems.Add(system); return system; }

@@ -232,3 +232,19 @@ public class SystemTests
         Assert.Equal(1, w.GetSystem<Counter>()!.Frames);
     }
 }
+
+public class WorldServiceTests
+{
+    private sealed class Counter { public int Value; }
+
+    [Fact]
+    public void A_service_is_one_instance_per_world_and_a_new_world_starts_afresh()
+    {
+        var first = new World();
+        first.Service<Counter>().Value = 3;
+        Assert.Same(first.Service<Counter>(), first.Service<Counter>());
+        var second = new World();
+        Assert.Equal(0, second.Service<Counter>().Value);
+        Assert.Equal(3, first.Service<Counter>().Value);
+    }
+}
