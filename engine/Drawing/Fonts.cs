@@ -420,8 +420,15 @@ public static unsafe class Fonts
     /// <summary>Measures with the loaded atlas.</summary>
     public sealed class AtlasMeasurer : ITextMeasurer
     {
-        public float MeasureWidth(string line, float fontSize) =>
-            line.Length == 0 || !Loaded ? 0 : MeasureLine(line, fontSize, Spacing(fontSize));
+        public float MeasureWidth(string line, float fontSize)
+        {
+            if (line.Length == 0 || !Loaded) return 0;
+            // Layout can come before the frame's rebuild: a text's new characters join the atlas first, so it is
+            // not laid out with the fallback glyph's widths on the frame that first shows it.
+            Require(line);
+            Update();
+            return MeasureLine(line, fontSize, Spacing(fontSize));
+        }
 
         public float LineHeight(float fontSize) => fontSize;
     }

@@ -65,6 +65,11 @@ public class FontDrawingTests
             // rebuilt for them at once.
             string typed = TypedName();
             Assert.DoesNotContain(typed[0], Fonts.Codepoints);
+            // Measured before the frame's rebuild, a new text is already measured with its own glyphs.
+            float measured = new Fonts.AtlasMeasurer().MeasureWidth(typed, 32);
+            Assert.Contains(typed[0], Fonts.Codepoints);
+            Assert.Equal(Fonts.MeasureLine(typed, 32, Fonts.Spacing(32)), measured);
+            Assert.NotEqual(Fonts.MeasureLine("???", 32, Fonts.Spacing(32)), measured);
             Fonts.Require(typed);
             Fonts.Update();
             Assert.Contains(typed[0], Fonts.Codepoints);
