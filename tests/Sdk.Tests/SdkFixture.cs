@@ -17,7 +17,6 @@ public abstract class SdkFixture : IDisposable
         SettingsStore.Use(PreferencesStore.InMemory());
         SdkResources.Reset();
         SdkResources.Set(AppConfigAsset.ResourceName, Config);
-        SdkPlatform.Reset();
         SdkEnvironment.Reset();
         ZubSettings.Reset();
         VantaSdk.SetInstanceNull();
@@ -30,7 +29,6 @@ public abstract class SdkFixture : IDisposable
         Logs.Dispose();
         VantaSdk.SetInstanceNull();
         VantaSdk.LOG_MODE = false;
-        SdkPlatform.Reset();
         SdkEnvironment.Reset();
         ZubSettings.Reset();
         SdkResources.Reset();

@@ -188,8 +188,6 @@ public class DefaultServicesTests : IDisposable
         return data;
     }
 
-    private readonly bool savedLogMode = VantaSdk.LOG_MODE;
-
     public DefaultServicesTests()
     {
         ServicesTestWorld.Create();
@@ -201,9 +199,6 @@ public class DefaultServicesTests : IDisposable
 
     public void Dispose()
     {
-        VantaSdk.LOG_MODE = savedLogMode;
-        SdkPlatform.Reset();
-        DevicePlatform.Reset();
         SdkResources.Reset();
     }
 

@@ -14,8 +14,6 @@ internal static class FacadeFixture
         SdkResources.Set(AppConfigAsset.ResourceName, new AppConfigAsset { CHANNEL = channel });
         HttpApi.ResetCache();
         ServerTimeSettings.Reset();
-        SdkPlatform.Reset();
-        DevicePlatform.Reset();
         VantaSdk.LOG_MODE = false;
         VantaSdk.UserPropertyIsEnable = true;
         Log.ConsoleEnabled = false;
@@ -46,8 +44,6 @@ internal static class FacadeFixture
         SdkResources.Reset();
         HttpApi.ResetCache();
         ServerTimeSettings.Reset();
-        SdkPlatform.Reset();
-        DevicePlatform.Reset();
         VantaSdk.LOG_MODE = false;
         VantaSdk.UserPropertyIsEnable = true;
         Log.ConsoleEnabled = true;
