@@ -17,7 +17,6 @@ public abstract class SdkFixture : IDisposable
         SettingsStore.Use(PreferencesStore.InMemory());
         SdkResources.Reset();
         SdkResources.Set(AppConfigAsset.ResourceName, Config);
-        SdkEnvironment.Reset();
         ZubSettings.Reset();
         VantaSdk.SetInstanceNull();
         VantaSdk.LOG_MODE = false;
@@ -29,7 +28,6 @@ public abstract class SdkFixture : IDisposable
         Logs.Dispose();
         VantaSdk.SetInstanceNull();
         VantaSdk.LOG_MODE = false;
-        SdkEnvironment.Reset();
         ZubSettings.Reset();
         SdkResources.Reset();
     }
