@@ -17,7 +17,6 @@ public abstract class SdkFixture : IDisposable
         SettingsStore.Use(PreferencesStore.InMemory());
         SdkResources.Reset();
         SdkResources.Set(AppConfigAsset.ResourceName, Config);
-        ZubSettings.Reset();
         VantaSdk.SetInstanceNull();
         VantaSdk.LOG_MODE = false;
         Logs = Log.Capture();
@@ -28,7 +27,6 @@ public abstract class SdkFixture : IDisposable
         Logs.Dispose();
         VantaSdk.SetInstanceNull();
         VantaSdk.LOG_MODE = false;
-        ZubSettings.Reset();
         SdkResources.Reset();
     }
 
