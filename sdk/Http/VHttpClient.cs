@@ -48,7 +48,7 @@ public class VHttpClient : Component
     /// <summary>The statuses the handler follows when they carry a Location.</summary>
     private static bool IsFollowedRedirect(long status) => status is 300 or 301 or 302 or 303 or 307 or 308;
 
-    // One connection pool for the process. Its own time-out is off: each request carries its own.
+    // One connection pool for the process (sockets are the machine's, not a world's). Its own time-out is off: each request carries its own.
     private static readonly HttpClient http = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),

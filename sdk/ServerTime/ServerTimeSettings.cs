@@ -11,8 +11,8 @@ public static class ServerTimeSettings
     public const string DefaultMiniGameServer = "https://minigame.vantadrovu.invalid";
     public const string DefaultAppServer = "https://app.vantadrovu.invalid";
     public const string DefaultOldServer = "https://web.vantadrovu.invalid";
-    public static readonly string[] DefaultSeaTimeSites =
-        { "https://www.google.com", "https://www.microsoft.com", "https://www.apple.com", "https://www.amazon.com" };
+    public static readonly IReadOnlyList<string> DefaultSeaTimeSites = Array.AsReadOnly(new[]
+        { "https://www.google.com", "https://www.microsoft.com", "https://www.apple.com", "https://www.amazon.com" });
 
     private sealed class Hosts
     {
@@ -56,7 +56,7 @@ public static class ServerTimeSettings
 
     private static string FromEnvironment(string name, string fallback) => SdkEnvironment.Text(name, fallback).TrimEnd('/');
 
-    private static string[] SitesFromEnvironment()
+    private static IReadOnlyList<string> SitesFromEnvironment()
     {
         string? v = SdkEnvironment.Read("VANTA_SEA_TIME_SITES");
         if (string.IsNullOrWhiteSpace(v)) return DefaultSeaTimeSites;

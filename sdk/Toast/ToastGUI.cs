@@ -8,7 +8,7 @@ namespace Vanta.Sdk;
 /// </summary>
 public sealed class ToastGUI : Component
 {
-    public static readonly int[] FontSizeOptions = { 118, 102, 96, 80, 64, 48, 32, 24 };
+    public static readonly IReadOnlyList<int> FontSizeOptions = Array.AsReadOnly(new[] { 118, 102, 96, 80, 64, 48, 32, 24 });
     public const int DrawDepth = 30000;
     public const string ObjectName = "VANTA_TOAST_GUI";
 
