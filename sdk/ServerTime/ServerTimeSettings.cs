@@ -47,13 +47,6 @@ public static class ServerTimeSettings
         set => Current.SeaSites = value;
     }
 
-    /// <summary>Forgets what was set in code: the next read takes the environment's again.</summary>
-    public static void Reset()
-    {
-        var hosts = Current;
-        (hosts.MiniGame, hosts.App, hosts.Old, hosts.SeaSites) = (null, null, null, null);
-    }
-
     private static string FromEnvironment(string name, string fallback) => SdkEnvironment.Text(name, fallback).TrimEnd('/');
 
     private static IReadOnlyList<string> SitesFromEnvironment()
