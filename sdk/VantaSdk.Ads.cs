@@ -81,7 +81,7 @@ public partial class VantaSdk
         if (!_videoPending) return;
         _videoPending = false;
         _videoSuccess?.Invoke();
-        OnVideoRewardSuccessEvent?.Invoke();
+        InvokeVideoRewardSuccess();
     }
 
     internal void InvokeVideoFail() => _videoFail?.Invoke();

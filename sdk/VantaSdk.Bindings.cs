@@ -7,9 +7,9 @@ public partial class VantaSdk
     /// <summary>A channel's implementation class, whether it has cloud saves of its own, and its version-code abbreviation.</summary>
     public class SDKBindingItem
     {
-        public string ClassFullName;
-        public bool IsSupportCloudArchive;
-        public string Abbreviation;
+        public readonly string ClassFullName;
+        public readonly bool IsSupportCloudArchive;
+        public readonly string Abbreviation;
 
         public SDKBindingItem(string classFullName, bool isSupportCloudArchive, string abbreviation)
         {

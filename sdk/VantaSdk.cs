@@ -13,26 +13,33 @@ public partial class VantaSdk : Component
     public const string LogPrefix = "[VANTA_DROVU] ";
     public const string DebugMarkerFile = "/vantasdk_debug.bin";
 
-    public static readonly Dictionary<AppChannel, SDKBindingItem> _SdkBindings;
+    /// <summary>Each channel's binding: fixed for the build.</summary>
+    public static readonly IReadOnlyDictionary<AppChannel, SDKBindingItem> _SdkBindings = CreateBindings();
 
-    public static event Action? OnVideoRewardSuccessEvent;
-    public static event Action<bool>? OnIOSPauseGameEvent;
-    public static event Action? OnCloudArchiveSyncBeginEvent;
-    public static event Action? OnCloudArchiveSyncEndEvent;
+    public static event Action? OnVideoRewardSuccessEvent { add => State.VideoRewardSuccess += value; remove => State.VideoRewardSuccess -= value; }
+    public static event Action<bool>? OnIOSPauseGameEvent { add => State.IOSPauseGame += value; remove => State.IOSPauseGame -= value; }
+    public static event Action? OnCloudArchiveSyncBeginEvent { add => State.CloudArchiveSyncBegin += value; remove => State.CloudArchiveSyncBegin -= value; }
+    public static event Action? OnCloudArchiveSyncEndEvent { add => State.CloudArchiveSyncEnd += value; remove => State.CloudArchiveSyncEnd -= value; }
 
     /// <summary>Gate of <see cref="Log"/>; switched on only by the debug marker.</summary>
-    public static bool LOG_MODE = false;
+    public static bool LOG_MODE { get => State.LogMode; set => State.LogMode = value; }
 
-    private static VantaSdk? _instance;
-    private static readonly object _lock;
-    public static bool UserPropertyIsEnable;
+    public static bool UserPropertyIsEnable { get => State.UserPropertyIsEnable; set => State.UserPropertyIsEnable = value; }
 
-    static VantaSdk()
+    /// <summary>What the facade keeps between calls, once per world: a new world starts it as a new process would.</summary>
+    private sealed class FacadeState
     {
-        _SdkBindings = CreateBindings();
-        _lock = new object();
-        UserPropertyIsEnable = true;
+        public readonly object Gate = new();
+        public VantaSdk? Instance;
+        public VHttpClient? HttpClient;
+        public bool LogMode;
+        public bool UserPropertyIsEnable = true;
+        public Action? VideoRewardSuccess;
+        public Action<bool>? IOSPauseGame;
+        public Action? CloudArchiveSyncBegin, CloudArchiveSyncEnd;
     }
+
+    private static FacadeState State => World.Current.Service<FacadeState>();
 
     private Action? _videoSuccess;
     private Action? _videoFail;
@@ -45,15 +52,16 @@ public partial class VantaSdk : Component
     {
         get
         {
-            var current = _instance;
+            var state = State;
+            var current = state.Instance;
             if (IsLive(current)) return current!;
-            lock (_lock)
+            lock (state.Gate)
             {
-                if (!IsLive(_instance))
+                if (!IsLive(state.Instance))
                 {
                     var obj = new SceneObject(ObjectName);
                     var sdk = obj.AddComponent<VantaSdk>();
-                    _instance = sdk;
+                    state.Instance = sdk;
                     try { sdk.Init(); }
                     catch (Exception e)
                     {
@@ -61,14 +69,14 @@ public partial class VantaSdk : Component
                         EngineLog.Exception(e, "[VantaSdk] start-up did not complete");
                     }
                 }
-                return _instance!;
+                return state.Instance!;
             }
         }
     }
 
-    public static bool HasInstance => IsLive(_instance);
+    public static bool HasInstance => World.HasCurrent && IsLive(State.Instance);
 
-    public static void SetInstanceNull() => _instance = null;
+    public static void SetInstanceNull() => State.Instance = null;
 
     /// <summary>The configured channel, read anew on every call.</summary>
     public static AppChannel Channel => AppConfigAsset.Instance.CHANNEL;
@@ -135,11 +143,13 @@ public partial class VantaSdk : Component
         return code;
     }
 
-    public static void InvokeIOSPauseEvent(bool isPause) => OnIOSPauseGameEvent?.Invoke(isPause);
+    public static void InvokeIOSPauseEvent(bool isPause) => State.IOSPauseGame?.Invoke(isPause);
 
-    public static void InvokeOnCloudArchiveSyncBegin() => OnCloudArchiveSyncBeginEvent?.Invoke();
+    public static void InvokeOnCloudArchiveSyncBegin() => State.CloudArchiveSyncBegin?.Invoke();
 
-    public static void InvokeOnCloudArchiveSyncEnd() => OnCloudArchiveSyncEndEvent?.Invoke();
+    public static void InvokeOnCloudArchiveSyncEnd() => State.CloudArchiveSyncEnd?.Invoke();
+
+    internal static void InvokeVideoRewardSuccess() => State.VideoRewardSuccess?.Invoke();
 
     /// <summary>
     /// The one HTTP client of the facade and of every channel implementation's defaults: made on first use,
@@ -149,16 +159,15 @@ public partial class VantaSdk : Component
     {
         get
         {
-            var client = sharedHttpClient;
+            var state = State;
+            var client = state.HttpClient;
             if (IsLive(client)) return client!;
             client = VHttpClient.CreateInstance();
             DontDestroyOnLoad(client.SceneObject);
-            sharedHttpClient = client;
+            state.HttpClient = client;
             return client;
         }
     }
-
-    private static VHttpClient? sharedHttpClient;
 
     private VHttpClient VHttpClient => SharedHttpClient;
 }

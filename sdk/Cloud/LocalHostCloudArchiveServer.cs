@@ -14,8 +14,6 @@ public class LocalHostCloudArchiveServer : Component
     /// <summary>Where a stored archive that could not be read is kept (a number is added when it is taken).</summary>
     public const string DamagedKey = PlayerPrefsKey + "_DAMAGED";
 
-    private static LocalHostCloudArchiveServer? _instance;
-
     public LocalHostCloudArchive Cloud = new();
     public float AutoSyncTime = 30;
     public bool IsRunning;
@@ -24,13 +22,14 @@ public class LocalHostCloudArchiveServer : Component
     {
         get
         {
-            if (!VantaSdk.IsLive(_instance))
+            var slot = World.Current.Service<WorldSlot<LocalHostCloudArchiveServer>>();
+            if (!VantaSdk.IsLive(slot.Value))
             {
                 var obj = new SceneObject(ObjectName);
-                _instance = obj.AddComponent<LocalHostCloudArchiveServer>();
+                slot.Value = obj.AddComponent<LocalHostCloudArchiveServer>();
                 DontDestroyOnLoad(obj);
             }
-            return _instance!;
+            return slot.Value!;
         }
     }
 

@@ -11,8 +11,12 @@ public sealed class AppConfigAsset : ISdkResource
 {
     public const string ResourceName = "VantaDrovuTool_AppConfig";
 
-    /// <summary>The asset loaded last.</summary>
-    public static AppConfigAsset? _instance;
+    /// <summary>The asset loaded last in this world.</summary>
+    public static AppConfigAsset? _instance
+    {
+        get => BusGame.Engine.World.Current.Service<WorldSlot<AppConfigAsset>>().Value;
+        private set => BusGame.Engine.World.Current.Service<WorldSlot<AppConfigAsset>>().Value = value;
+    }
 
     public AppChannel CHANNEL = AppChannel.Zub;
     public string VERSION = "1.0.0";

@@ -15,7 +15,7 @@ public static class AppConfigSecrets
     public const string FileVariable = "VANTA_SDK_SECRETS_FILE";
     public const string VariablePrefix = "VANTA_SDK_";
 
-    public static readonly string[] FieldNames =
+    public static readonly IReadOnlyList<string> FieldNames =
     [
         nameof(AppConfigAsset.KUAISHOU_APP_ID),
         nameof(AppConfigAsset.KUAISHOU_GE_ACCESS_TOKEN),
@@ -36,7 +36,7 @@ public static class AppConfigSecrets
         foreach (var (name, value) in values)
         {
             var field = typeof(AppConfigAsset).GetField(name);
-            if (field is not null && Array.IndexOf(FieldNames, name) >= 0) field.SetValue(asset, value);
+            if (field is not null && FieldNames.Contains(name)) field.SetValue(asset, value);
         }
     }
 
@@ -47,7 +47,7 @@ public static class AppConfigSecrets
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String && Array.IndexOf(FieldNames, p.Name) >= 0) into[p.Name] = p.Value.GetString()!;
+                if (p.Value.ValueKind == JsonValueKind.String && FieldNames.Contains(p.Name)) into[p.Name] = p.Value.GetString()!;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -1,13 +1,17 @@
 using System.Globalization;
+using BusGame.Engine;
 
 namespace Vanta.Sdk;
 
-/// <summary>The facade's settings from the environment, through one hook that tests replace.</summary>
+/// <summary>The facade's settings from the environment, through one hook that tests replace (for their world only).</summary>
 internal static class SdkEnvironment
 {
-    public static Func<string, string?> Read { get; set; } = Environment.GetEnvironmentVariable;
+    private sealed class Source
+    {
+        public Func<string, string?> Read = Environment.GetEnvironmentVariable;
+    }
 
-    public static void Reset() => Read = Environment.GetEnvironmentVariable;
+    public static Func<string, string?> Read { get => World.Current.Service<Source>().Read; set => World.Current.Service<Source>().Read = value; }
 
     /// <summary>The variable's text without surrounding blanks, or <paramref name="fallback"/> when it is unset or blank.</summary>
     public static string Text(string name, string fallback)

@@ -6,14 +6,20 @@ namespace Vanta.Sdk;
 /// <summary>
 /// Data assets by name: JSON files in the Resources folder next to the program, read once and then shared,
 /// so a change to a loaded asset is seen by every later load. Tests put their own asset in with <see cref="Set"/>.
+/// What was loaded is the world's: a new world reads the files afresh.
 /// </summary>
 public static class SdkResources
 {
-    private static readonly object gate = new();
-    private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
+    private sealed class Cache
+    {
+        public readonly Dictionary<string, object> Loaded = new(StringComparer.Ordinal);
+        public Func<string, string?> ReadText = ReadFromResourceFolder;
+    }
+
+    private static Cache Current => World.Current.Service<Cache>();
 
     /// <summary>Reads the JSON text of a resource, or null when there is none.</summary>
-    internal static Func<string, string?> ReadText { get; set; } = ReadFromResourceFolder;
+    internal static Func<string, string?> ReadText { get => Current.ReadText; set => Current.ReadText = value; }
 
     public static string ResourceFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
 
@@ -32,7 +38,8 @@ public static class SdkResources
     public static T? Load<T>(string name, out string? problem) where T : class
     {
         problem = null;
-        lock (gate)
+        var loaded = Current.Loaded;
+        lock (loaded)
         {
             if (loaded.TryGetValue(name, out var cached)) return cached as T;
         }
@@ -53,7 +60,7 @@ public static class SdkResources
         }
         if (asset is null) return null;
         if (asset is ISdkResource r) r.OnLoaded();
-        lock (gate)
+        lock (loaded)
         {
             if (loaded.TryGetValue(name, out var other)) return other as T;
             loaded[name] = asset;
@@ -64,7 +71,8 @@ public static class SdkResources
     /// <summary>Puts an asset in place of the one of that name (null forgets it, so the next load reads the file again).</summary>
     public static void Set(string name, object? asset)
     {
-        lock (gate)
+        var loaded = Current.Loaded;
+        lock (loaded)
         {
             if (asset is null) loaded.Remove(name);
             else loaded[name] = asset;
@@ -74,8 +82,9 @@ public static class SdkResources
     /// <summary>Forgets every loaded asset and goes back to reading the resource folder.</summary>
     public static void Reset()
     {
-        lock (gate) loaded.Clear();
-        ReadText = ReadFromResourceFolder;
+        var cache = Current;
+        lock (cache.Loaded) cache.Loaded.Clear();
+        cache.ReadText = ReadFromResourceFolder;
     }
 
     private static string? ReadFromResourceFolder(string name)

@@ -24,10 +24,23 @@ public class VHttpClient : Component
 
     private const int ReadChunkBytes = 16 * 1024;
 
-    /// <summary>The most body bytes any one request has held at once (how tests see the cap at work).</summary>
-    internal static long LargestBodyBuffered => Interlocked.Read(ref largestBodyBuffered);
-    internal static void ResetLargestBodyBuffered() => Interlocked.Exchange(ref largestBodyBuffered, 0);
-    private static long largestBodyBuffered;
+    /// <summary>The most body bytes any one request of the world has held at once (how tests see the cap at work).</summary>
+    internal static long LargestBodyBuffered => World.Current.Service<BodyProbe>().Largest;
+    internal static void ResetLargestBodyBuffered() => World.Current.Service<BodyProbe>().Reset();
+
+    // Written from pool threads, so each request carries its world's probe rather than looking the world up.
+    private sealed class BodyProbe
+    {
+        private long largest;
+        public long Largest => Interlocked.Read(ref largest);
+        public void Reset() => Interlocked.Exchange(ref largest, 0);
+
+        public void Note(long bytes)
+        {
+            long seen;
+            while (bytes > (seen = Interlocked.Read(ref largest)) && Interlocked.CompareExchange(ref largest, bytes, seen) != seen) { }
+        }
+    }
 
     /// <summary>The most redirects one request follows (the runtime's own default, said here so errors can name it).</summary>
     public const int MaxRedirects = 50;
@@ -35,7 +48,7 @@ public class VHttpClient : Component
     /// <summary>The statuses the handler follows when they carry a Location.</summary>
     private static bool IsFollowedRedirect(long status) => status is 300 or 301 or 302 or 303 or 307 or 308;
 
-    // One connection pool for the process. Its own time-out is off: each request carries its own.
+    // One connection pool for the process (sockets are the machine's, not a world's). Its own time-out is off: each request carries its own.
     private static readonly HttpClient http = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
@@ -135,6 +148,7 @@ public class VHttpClient : Component
         }
         var limit = timeOut >= 1 ? TimeSpan.FromSeconds(Math.Min(timeOut, MaxTimeOutSeconds)) : Timeout.InfiniteTimeSpan;
         var alive = this.alive.Token;
+        var probe = World.Service<BodyProbe>();
         return Task.Run(async () =>
         {
             using var timer = new CancellationTokenSource(limit);
@@ -165,7 +179,7 @@ public class VHttpClient : Component
                     foreach (var h in response.Content.Headers) outcome.Headers[h.Key] = string.Join(", ", h.Value);
                     if (!headersOnly)
                     {
-                        if (await ReadBody(response.Content, linked.Token).ConfigureAwait(false) is not { } body)
+                        if (await ReadBody(response.Content, probe, linked.Token).ConfigureAwait(false) is not { } body)
                         {
                             outcome.Error = $"Response body larger than {MaxResponseBytes} bytes";
                             return;
@@ -200,7 +214,7 @@ public class VHttpClient : Component
     }
 
     /// <summary>The body as text, or null when it is longer than <see cref="MaxResponseBytes"/> (then no more is read).</summary>
-    private static async Task<string?> ReadBody(HttpContent content, CancellationToken token)
+    private static async Task<string?> ReadBody(HttpContent content, BodyProbe probe, CancellationToken token)
     {
         if (content.Headers.ContentLength > MaxResponseBytes) return null;
         using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
@@ -211,7 +225,7 @@ public class VHttpClient : Component
         {
             if (body.Length + n > MaxResponseBytes) return null;
             body.Write(chunk, 0, n);
-            NoteBuffered(body.Length);
+            probe.Note(body.Length);
         }
         body.Position = 0;
         using var reader = new StreamReader(body, EncodingOf(content), detectEncodingFromByteOrderMarks: true);
@@ -225,12 +239,6 @@ public class VHttpClient : Component
         if (string.IsNullOrEmpty(charset)) return Encoding.UTF8;
         try { return Encoding.GetEncoding(charset); }
         catch (ArgumentException) { return Encoding.UTF8; }
-    }
-
-    private static void NoteBuffered(long bytes)
-    {
-        long seen;
-        while (bytes > (seen = Interlocked.Read(ref largestBodyBuffered)) && Interlocked.CompareExchange(ref largestBodyBuffered, bytes, seen) != seen) { }
     }
 
     private static void SetHeaders(HttpRequestMessage request, Dictionary<string, string> header)

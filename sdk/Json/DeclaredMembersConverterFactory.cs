@@ -39,6 +39,7 @@ internal sealed class DeclaredMembersConverterFactory : JsonConverterFactory
         }
     }
 
+    // One per process: a type's members are the same in every world.
     private static readonly ConditionalWeakTable<Type, Member[]> memberCache = new();
 
     private static Member[] MembersOf(Type type) => memberCache.GetValue(type, Collect);

@@ -9,6 +9,7 @@ namespace Vanta.Sdk;
 /// </summary>
 public static class VJson
 {
+    // One per process: the options only describe the format, and the serializer caches its work per options object.
     internal static readonly JsonSerializerOptions Options = CreateOptions();
 
     private static JsonSerializerOptions CreateOptions()

@@ -38,17 +38,22 @@ public static class HttpApi
     public static string APP_SERVER_TIME_URL => ServerTimeSettings.AppServer + "/inner/user/server_info";
     public static string OLD_SERVER_TIME_URL => ServerTimeSettings.OldServer + "/info";
 
-    /// <summary>True once a reply has given a non-empty client address; never reset.</summary>
-    public static bool hasCacheIp { get; private set; }
-    /// <summary>The latest non-empty client address received.</summary>
-    public static string? ip { get; private set; }
-
-    /// <summary>Forgets the learnt address (a fresh process, in tests).</summary>
-    internal static void ResetCache()
+    /// <summary>The address learnt from the servers, kept for the world's lifetime (a new world is a fresh process).</summary>
+    private sealed class AddressCache
     {
-        hasCacheIp = false;
-        ip = null;
+        public bool HasIp;
+        public string? Ip;
     }
+
+    private static AddressCache Cache => BusGame.Engine.World.Current.Service<AddressCache>();
+
+    /// <summary>True once a reply has given a non-empty client address; never reset within a world.</summary>
+    public static bool hasCacheIp => Cache.HasIp;
+    /// <summary>The latest non-empty client address received.</summary>
+    public static string? ip => Cache.Ip;
+
+    /// <summary>Forgets the learnt address.</summary>
+    internal static void ResetCache() => (Cache.HasIp, Cache.Ip) = (false, null);
 
     /// <summary>Asks the servers for the time; <paramref name="success"/> gets whole seconds since 1970 UTC.</summary>
     public static void GetNTP(Action<long>? success, Action<string>? fail) =>
@@ -57,9 +62,10 @@ public static class HttpApi
     /// <summary>The client address: from the cache when known, empty at once in overseas builds, else asked of the servers.</summary>
     public static void GetIp(Action<string>? success, Action<string>? fail)
     {
-        if (hasCacheIp)
+        var cache = Cache;
+        if (cache.HasIp)
         {
-            success?.Invoke(ip ?? "");
+            success?.Invoke(cache.Ip ?? "");
             return;
         }
         if (CommonTool.IsSeaApp())
@@ -248,7 +254,7 @@ public static class HttpApi
     private static void Remember(string? address)
     {
         if (string.IsNullOrEmpty(address)) return;
-        hasCacheIp = true;
-        ip = address;
+        var cache = Cache;
+        (cache.HasIp, cache.Ip) = (true, address);
     }
 }

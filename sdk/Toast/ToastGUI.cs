@@ -8,15 +8,22 @@ namespace Vanta.Sdk;
 /// </summary>
 public sealed class ToastGUI : Component
 {
-    public static readonly int[] FontSizeOptions = { 118, 102, 96, 80, 64, 48, 32, 24 };
+    public static readonly IReadOnlyList<int> FontSizeOptions = Array.AsReadOnly(new[] { 118, 102, 96, 80, 64, 48, 32, 24 });
     public const int DrawDepth = 30000;
     public const string ObjectName = "VANTA_TOAST_GUI";
 
-    private static ToastGUI? _instance;
-    private static readonly object _lock = new();
+    /// <summary>The world's toast and the measurer of its text.</summary>
+    internal sealed class PerWorld
+    {
+        public readonly object Gate = new();
+        public ToastGUI? Instance;
+        public IToastTextMeasurer Measurer = EstimatedTextMeasurer.Instance;
+    }
+
+    private static PerWorld State => World.Current.Service<PerWorld>();
 
     /// <summary>Measures text for the layout; the window puts its font's measurer here.</summary>
-    public static IToastTextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
+    public static IToastTextMeasurer TextMeasurer { get => State.Measurer; set => State.Measurer = value; }
 
     private ToastLabelStyle? _labelStyle;
 
@@ -33,22 +40,23 @@ public sealed class ToastGUI : Component
     {
         get
         {
-            if (!Alive(_instance))
+            var state = State;
+            if (!Alive(state.Instance))
             {
-                lock (_lock)
+                lock (state.Gate)
                 {
-                    if (!Alive(_instance))
+                    if (!Alive(state.Instance))
                     {
                         var obj = new SceneObject(ObjectName);
                         var toast = obj.AddComponent<ToastGUI>();
                         DontDestroyOnLoad(obj);
                         toast.TextureBg = ToastTexture.Load(ToastTexture.ToastBackgroundName);
                         obj.World.GetOrAddSystem(() => new ToastOverlay());
-                        _instance = toast;
+                        state.Instance = toast;
                     }
                 }
             }
-            return _instance!;
+            return state.Instance!;
         }
     }
 
@@ -81,7 +89,7 @@ public sealed class ToastGUI : Component
 
     private void Layout()
     {
-        var layout = ToastLayout.Compute(TxtContent, Screen.Width, Screen.Height, FontSizeOptions, LabelStyle, TextMeasurer);
+        var layout = ToastLayout.Compute(TxtContent, Screen.Width, Screen.Height, FontSizeOptions, LabelStyle, World.Service<PerWorld>().Measurer);
         RectBg = layout.RectBg;
         RectLabel = layout.RectLabel;
         LabelStyle.FontSize = layout.FontSize;

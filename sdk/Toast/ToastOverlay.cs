@@ -21,14 +21,14 @@ public sealed class ToastOverlay : IWorldSystem, IScreenOverlay
     {
         canvas?.Unload();
         canvas = null;
-        ToastGUI.TextMeasurer = EstimatedTextMeasurer.Instance;
+        world.Service<ToastGUI.PerWorld>().Measurer = EstimatedTextMeasurer.Instance;
     }
 
     private void EnsureCanvas(World world)
     {
         if (canvas is not null) return;
         canvas = new RaylibToastCanvas();
-        ToastGUI.TextMeasurer = canvas;
+        world.Service<ToastGUI.PerWorld>().Measurer = canvas;
         world.FindFirst<ToastGUI>()?.MeasurerChanged();
     }
 }

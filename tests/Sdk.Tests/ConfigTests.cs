@@ -5,12 +5,6 @@ namespace BusGame.Sdk.Tests;
 
 public class ConfigTests : SdkFixture
 {
-    public override void Dispose()
-    {
-        SdkEnvironment.Read = System.Environment.GetEnvironmentVariable;
-        base.Dispose();
-    }
-
     private static AppConfigAsset LoadWith(Dictionary<string, string> env, string resourceJson)
     {
         SdkEnvironment.Read = n => env.GetValueOrDefault(n);

@@ -13,12 +13,6 @@ public class FacadeAdsTests : SdkFixture
         Config.CHANNEL = AppChannel.Android_Light;
     }
 
-    public override void Dispose()
-    {
-        SpySdk.Unbind();
-        base.Dispose();
-    }
-
     private VantaSdk Bare()
     {
         var sdk = VantaSdk.Instance;

@@ -3,38 +3,16 @@ using Vanta.Sdk;
 
 namespace BusGame.Sdk.Tests;
 
-/// <summary>A fresh world, an in-memory store, a default configuration and a cleared facade for every test.</summary>
+/// <summary>A fresh world (the whole reset), an in-memory store, a default configuration and the log lines of every test.</summary>
 public abstract class SdkFixture : IDisposable
 {
-    protected readonly World World;
-    protected readonly LogCapture Logs;
     protected readonly AppConfigAsset Config = new();
+    protected readonly LogCapture Logs = Log.Capture();
+    protected readonly World World;
 
-    protected SdkFixture()
-    {
-        Log.ConsoleEnabled = false;
-        World = new World();
-        SettingsStore.Use(PreferencesStore.InMemory());
-        SdkResources.Reset();
-        SdkResources.Set(AppConfigAsset.ResourceName, Config);
-        SdkPlatform.Reset();
-        SdkEnvironment.Reset();
-        ZubSettings.Reset();
-        VantaSdk.SetInstanceNull();
-        VantaSdk.LOG_MODE = false;
-        Logs = Log.Capture();
-    }
+    protected SdkFixture() => World = SdkTestWorld.Create(Config);
 
-    public virtual void Dispose()
-    {
-        Logs.Dispose();
-        VantaSdk.SetInstanceNull();
-        VantaSdk.LOG_MODE = false;
-        SdkPlatform.Reset();
-        SdkEnvironment.Reset();
-        ZubSettings.Reset();
-        SdkResources.Reset();
-    }
+    public void Dispose() => Logs.Dispose();
 
     protected string[] Lines => Logs.Messages.ToArray();
 

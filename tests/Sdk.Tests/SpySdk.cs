@@ -1,3 +1,4 @@
+using BusGame.Engine;
 using Vanta.Sdk;
 
 namespace BusGame.Sdk.Tests;
@@ -6,8 +7,17 @@ namespace BusGame.Sdk.Tests;
 public sealed class SpySdk : BaseSdk
 {
     public const string BoundName = "Vanta.LightSdk";
-    public static readonly List<SpySdk> Created = new();
-    public static Action<SpySdk>? OnCreateHook;
+    // What a test reads back belongs to its world, as the registry the spy is bound in does.
+    private sealed class Spies
+    {
+        public readonly List<SpySdk> Created = new();
+        public Action<SpySdk>? OnCreateHook;
+    }
+
+    private static Spies Current => World.Current.Service<Spies>();
+
+    public static List<SpySdk> Created => Current.Created;
+    public static Action<SpySdk>? OnCreateHook { get => Current.OnCreateHook; set => Current.OnCreateHook = value; }
 
     public readonly List<string> Calls = new();
     public ChannelName Reported = ChannelName.Unknown;
@@ -15,18 +25,8 @@ public sealed class SpySdk : BaseSdk
 
     public SpySdk() => Created.Add(this);
 
-    public static void Bind()
-    {
-        Created.Clear();
-        OnCreateHook = null;
-        SdkClassRegistry.Register(BoundName, typeof(SpySdk), () => new SpySdk());
-    }
-
-    public static void Unbind()
-    {
-        SdkClassRegistry.Unregister(BoundName);
-        OnCreateHook = null;
-    }
+    /// <summary>Binds the spy to its row in the current world's registry.</summary>
+    public static void Bind() => SdkClassRegistry.Register(BoundName, typeof(SpySdk), () => new SpySdk());
 
     public override void OnCreate()
     {

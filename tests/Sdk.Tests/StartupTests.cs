@@ -8,13 +8,6 @@ public class StartupTests : SdkFixture
 {
     public StartupTests() => SpySdk.Bind();
 
-    public override void Dispose()
-    {
-        SpySdk.Unbind();
-        SdkClassRegistry.Unregister("Vanta.VivoVSDK");
-        base.Dispose();
-    }
-
     private (LogLevel, string)[] Entries => Logs.Entries.Select(e => (e.Level, e.Message)).ToArray();
 
     [Fact]

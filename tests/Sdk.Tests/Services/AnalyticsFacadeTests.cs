@@ -3,9 +3,8 @@ using Vanta.Sdk;
 
 namespace BusGame.Sdk.Tests.Services;
 
-public class AnalyticsFacadeTests : IDisposable
+public class AnalyticsFacadeTests
 {
-    public void Dispose() => FacadeFixture.Cleanup();
 
     private static string Show(KVItems items) =>
         string.Join(",", items.Select(kv => $"{kv.Key}={(kv.Value is null ? "<absent>" : kv.Value.GetType().Name + ":" + kv.Value)}"));

@@ -3,7 +3,7 @@ using Vanta.Sdk;
 
 namespace BusGame.Sdk.Tests.Services;
 
-public class AndroidAssetsTests : IDisposable
+public class AndroidAssetsTests
 {
     /// <summary>Answers each method from a table; a throwing entry stands for a bridge error.</summary>
     private sealed class FakeJava(Func<string, object?[], object?> answer) : IAndroidObject
@@ -22,7 +22,6 @@ public class AndroidAssetsTests : IDisposable
             : null);
 
     public AndroidAssetsTests() => ServicesTestWorld.Create();
-    public void Dispose() { SdkPlatform.Reset(); DevicePlatform.Reset(); VantaSdk.LOG_MODE = false; }
 
     [Fact]
     public void Off_android_every_listing_is_empty_and_the_bridge_is_not_asked()

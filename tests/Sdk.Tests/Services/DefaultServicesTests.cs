@@ -5,7 +5,7 @@ using Vanta.Sdk;
 namespace BusGame.Sdk.Tests.Services;
 
 /// <summary>The default channel implementation's service answers, lines and callbacks.</summary>
-public class DefaultServicesTests : IDisposable
+public class DefaultServicesTests
 {
     private sealed class PlainSdk : BaseSdk
     {
@@ -188,23 +188,11 @@ public class DefaultServicesTests : IDisposable
         return data;
     }
 
-    private readonly bool savedLogMode = VantaSdk.LOG_MODE;
-
     public DefaultServicesTests()
     {
-        ServicesTestWorld.Create();
-        SdkResources.Reset();
-        SdkResources.Set(AppConfigAsset.ResourceName, new AppConfigAsset { CHANNEL = AppChannel.Test });
+        ServicesTestWorld.Create(config: new AppConfigAsset { CHANNEL = AppChannel.Test });
         SystemInfo.DeviceUniqueIdentifier = Id;
         DevicePlatform.InternetReachable = () => true;
-    }
-
-    public void Dispose()
-    {
-        VantaSdk.LOG_MODE = savedLogMode;
-        SdkPlatform.Reset();
-        DevicePlatform.Reset();
-        SdkResources.Reset();
     }
 
     [Theory]

@@ -9,16 +9,7 @@ internal static class FacadeFixture
     /// <summary>A facade on <paramref name="channel"/> (an unbound channel gets the demo implementation).</summary>
     public static VantaSdk Start(AppChannel channel = AppChannel.Test, int screenWidth = 1280, int screenHeight = 720)
     {
-        var world = ServicesTestWorld.Create(screenWidth, screenHeight);
-        SdkResources.Reset();
-        SdkResources.Set(AppConfigAsset.ResourceName, new AppConfigAsset { CHANNEL = channel });
-        HttpApi.ResetCache();
-        ServerTimeSettings.Reset();
-        SdkPlatform.Reset();
-        DevicePlatform.Reset();
-        VantaSdk.LOG_MODE = false;
-        VantaSdk.UserPropertyIsEnable = true;
-        Log.ConsoleEnabled = false;
+        ServicesTestWorld.Create(screenWidth, screenHeight, new AppConfigAsset { CHANNEL = channel });
         return VantaSdk.Instance;
     }
 
@@ -39,19 +30,6 @@ internal static class FacadeFixture
             w.Step(World.FixedStepSeconds);
             Thread.Sleep(2);
         }
-    }
-
-    public static void Cleanup()
-    {
-        SdkResources.Reset();
-        HttpApi.ResetCache();
-        ServerTimeSettings.Reset();
-        SdkPlatform.Reset();
-        DevicePlatform.Reset();
-        VantaSdk.LOG_MODE = false;
-        VantaSdk.UserPropertyIsEnable = true;
-        Log.ConsoleEnabled = true;
-        Time.TimeScale = 1;
     }
 }
 

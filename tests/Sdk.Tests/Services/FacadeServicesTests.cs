@@ -5,12 +5,11 @@ using Vanta.Sdk;
 namespace BusGame.Sdk.Tests.Services;
 
 /// <summary>The facade's own part of the services: its answers without a channel, its fallbacks and adaptations.</summary>
-public class FacadeServicesTests : IDisposable
+public class FacadeServicesTests
 {
     private const string Id = "device-7";
 
     public FacadeServicesTests() => SystemInfo.DeviceUniqueIdentifier = Id;
-    public void Dispose() => FacadeFixture.Cleanup();
 
     private static readonly Dictionary<string, (Func<VantaSdk, List<string>, object?> act, object? answer, string[] callbacks)> NoChannel = new()
     {

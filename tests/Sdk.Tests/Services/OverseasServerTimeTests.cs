@@ -14,11 +14,7 @@ public class OverseasServerTimeTests : IDisposable
         ServerTimeSettings.SeaTimeSites = new[] { server.Url("/a"), server.Url("/b"), server.Url("/c") };
     }
 
-    public void Dispose()
-    {
-        server.Dispose();
-        FacadeFixture.Cleanup();
-    }
+    public void Dispose() => server.Dispose();
 
     [Theory]
     [InlineData("Thu, 01 Jan 1970 00:00:10 GMT", 10L)]

@@ -4,9 +4,8 @@ using Vanta.Sdk;
 namespace BusGame.Sdk.Tests.Services;
 
 /// <summary>The race between the channel's reply and the time-out, on the engine's scaled clock.</summary>
-public class RemoteConfigTests : IDisposable
+public class RemoteConfigTests
 {
-    public void Dispose() => FacadeFixture.Cleanup();
 
     [Theory]
     // reply after, time-out, expected (time, text)

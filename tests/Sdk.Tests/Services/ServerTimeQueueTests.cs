@@ -3,9 +3,8 @@ using Vanta.Sdk;
 namespace BusGame.Sdk.Tests.Services;
 
 /// <summary>The walk through the endpoints, seen from the channel's HTTP: order, time-outs, errors handed on.</summary>
-public class ServerTimeQueueTests : IDisposable
+public class ServerTimeQueueTests
 {
-    public void Dispose() => FacadeFixture.Cleanup();
 
     [Fact]
     public void Endpoints_are_tried_one_at_a_time_with_60_seconds_each_and_no_headers()

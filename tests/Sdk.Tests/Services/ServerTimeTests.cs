@@ -20,11 +20,7 @@ public class ServerTimeTests : IDisposable
         ServerTimeSettings.OldServer = server.BaseUrl;
     }
 
-    public void Dispose()
-    {
-        server.Dispose();
-        FacadeFixture.Cleanup();
-    }
+    public void Dispose() => server.Dispose();
 
     private static (long? seconds, string? error) Ntp()
     {

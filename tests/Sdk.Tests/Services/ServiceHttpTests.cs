@@ -8,11 +8,7 @@ public class ServiceHttpTests : IDisposable
 {
     private readonly TinyHttpServer server = new();
 
-    public void Dispose()
-    {
-        server.Dispose();
-        FacadeFixture.Cleanup();
-    }
+    public void Dispose() => server.Dispose();
 
     private static int Clients() => World.Current.FindAll<VHttpClient>().Count;
 

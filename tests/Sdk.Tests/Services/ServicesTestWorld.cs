@@ -1,14 +1,14 @@
 using BusGame.Engine;
+using Vanta.Sdk;
 
 namespace BusGame.Sdk.Tests.Services;
 
 /// <summary>A fresh world with an in-memory store and a loaded empty scene, stepped at the fixed rate.</summary>
 internal static class ServicesTestWorld
 {
-    public static World Create(int screenWidth = 1280, int screenHeight = 720)
+    public static World Create(int screenWidth = 1280, int screenHeight = 720, AppConfigAsset? config = null)
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
-        var w = new World();
+        var w = SdkTestWorld.Create(config);
         w.Input.ScreenWidth = screenWidth;
         w.Input.ScreenHeight = screenHeight;
         w.Scenes.Register("empty", _ => { });
