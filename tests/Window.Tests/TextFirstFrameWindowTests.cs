@@ -47,7 +47,7 @@ public class TextFirstFrameWindowTests
         string script = Path.Combine(dir, "script.txt");
         File.WriteAllLines(script, steps);
 
-        var options = Options.Parse(["--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "60"]);
+        var options = Options.Parse(["--fixed-step", "--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "60"]);
         var probe = NetworkReachability.Probe;
         using var log = Log.Capture();
         int code;
