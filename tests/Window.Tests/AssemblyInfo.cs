@@ -1,5 +1,6 @@
-// Tests that start the game in processes of their own run side by side (one virtual screen takes many windows);
-// the tests in the two collections below share this process's state and run one at a time.
+// Tests that start the game in processes of their own run side by side, as many at once as the machine has cores
+// (one virtual screen takes many windows); the tests in the two collections below share this process's state and
+// run one at a time.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]
 
 namespace BusGame.Window.Tests;
