@@ -16,6 +16,8 @@ public sealed class Options
     public bool Fullscreen { get; set; }
     public bool Msaa { get; set; }
     public bool NoVsync { get; set; }
+    /// <summary>Window: one 1/60 s step a drawn frame, no frame cap (a run's game time no longer follows the wall clock).</summary>
+    public bool FixedStep { get; set; }
     public string? Scene { get; set; }
     public int? Seed { get; set; }
     public int? MemoryMb { get; set; }
@@ -39,6 +41,7 @@ public sealed class Options
           --fullscreen           start full screen (F11 toggles)
           --msaa                 ask for 4x multisampling (off by default; some virtual screens reject it)
           --no-vsync             do not wait for the display's refresh
+          --fixed-step           window: step the game 1/60 s a frame and draw as fast as the machine can (for tests)
           --scene NAME           start in scene NAME instead of the start scene
           --seed N               seed the game's random source
           --memory-mb N          report N MB of system memory to the game
@@ -87,6 +90,7 @@ public sealed class Options
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--msaa": o.Msaa = true; break;
                 case "--no-vsync": o.NoVsync = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--scene": o.Scene = Next(); break;
                 case "--seed": o.Seed = I(int.MinValue); break;
                 case "--memory-mb": o.MemoryMb = I(0); break;

@@ -5,7 +5,10 @@ using Raylib_cs;
 
 namespace BusGame.App;
 
-/// <summary>Runs the game in a raylib window: input in, world stepped with the real frame time, scene and overlays drawn.</summary>
+/// <summary>
+/// Runs the game in a raylib window: input in, world stepped with the real frame time (or, with --fixed-step,
+/// one 1/60 s step a frame, uncapped), scene and overlays drawn.
+/// </summary>
 public static class WindowHost
 {
     public const string Title = "城市巴士驾驶 City Bus Driver";
@@ -50,13 +53,13 @@ public static class WindowHost
 
                 long t0 = Stopwatch.GetTimestamp();
                 input.Feed(world.Input);
-                world.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                world.Step(options.FixedStep ? World.FixedStepSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 loadFrames?.AfterStep(world, shots);
                 awake.Apply(Screen.SleepTimeout);
                 audio?.Update(world);
                 overlays.Refresh(world);
 
-                // The run's own clock is real time since start, so a paused game (time scale 0) still ends.
+                // The run's own clock is the game's unscaled time (real time unless stepped), so a paused game still ends.
                 float now = world.Time.UnscaledElapsed;
                 bool shootNow = shotAt is { } at && !shotTaken && now >= at - 1e-4f;
                 if (shootNow) shots.TakeScreenshot(options.Screenshot!);
@@ -122,7 +125,9 @@ public static class WindowHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
+        // Stepped frames are not real time: nothing to wait for between them.
+        bool capped = !options.NoVsync && !options.FixedStep;
+        if (capped) flags |= ConfigFlags.VSyncHint;
         // Multisampling can break context creation on virtual screens: only on request.
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -132,7 +137,7 @@ public static class WindowHost
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
-        if (!options.NoVsync)
+        if (capped)
         {
             // Virtual screens have no refresh to wait for; cap the frame rate there too.
             int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -140,7 +145,7 @@ public static class WindowHost
         }
         LoadGamepadMappings();
         if (options.Fullscreen) ToggleFullScreen();
-        Log.Info($"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}{(options.Msaa ? " with 4x MSAA" : "")}{(options.NoVsync ? ", no vsync" : "")}");
+        Log.Info($"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}{(options.Msaa ? " with 4x MSAA" : "")}{(options.FixedStep ? ", fixed 1/60 s steps uncapped" : options.NoVsync ? ", no vsync" : "")}");
         return true;
     }
 

@@ -60,6 +60,9 @@ public class VHttpClient : Component
 
     private readonly CancellationTokenSource alive = new();
 
+    /// <summary>The clock each request's time-out runs on (a test moves one by hand).</summary>
+    internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
     public static VHttpClient CreateInstance()
     {
         var obj = new SceneObject("VHttpClient");
@@ -149,9 +152,10 @@ public class VHttpClient : Component
         var limit = timeOut >= 1 ? TimeSpan.FromSeconds(Math.Min(timeOut, MaxTimeOutSeconds)) : Timeout.InfiniteTimeSpan;
         var alive = this.alive.Token;
         var probe = World.Service<BodyProbe>();
+        var clock = Clock;
         return Task.Run(async () =>
         {
-            using var timer = new CancellationTokenSource(limit);
+            using var timer = new CancellationTokenSource(limit, clock);
             using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, alive);
             try
             {

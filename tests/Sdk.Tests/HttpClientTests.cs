@@ -109,20 +109,41 @@ public class HttpClientTests : SdkFixture
     [Fact]
     public void The_time_out_is_per_request_in_whole_seconds()
     {
-        using var server = new TinyHttpServer(r => new(200, "late", DelayMs: r.Path == "/slow" ? 3000 : 0));
-        var slow = new Calls();
-        var client = NewClient();
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        Get(client, slow, server.Url("/slow"), timeOut: 1);
-        Assert.True(StepUntil(() => slow.Count > 0, 5));
-        Assert.InRange(sw.Elapsed.TotalSeconds, 0.9, 2.5);
-        Assert.Single(slow.Fails);
+        // The server holds every answer until the test lets it go; the time-outs run on a clock the test moves.
+        var answer = new ManualResetEventSlim();
+        using var server = new TinyHttpServer(_ => { answer.Wait(TimeSpan.FromSeconds(30)); return new(200, "late"); });
+        try
+        {
+            var clock = new ManualClock();
+            var client = NewClient();
+            client.Clock = clock;
+            Calls one = new(), two = new(), patient = new();
+            Get(client, one, server.Url("/one"), timeOut: 1);
+            Get(client, two, server.Url("/two"), timeOut: 2);
+            Get(client, patient, server.Url("/patient"), timeOut: 0);
+            // A request reaches the server only after its time-out has started.
+            Assert.True(StepUntil(() => server.Requests.Count == 3));
 
-        // No time-out at all waits for the slow answer.
-        var patient = new Calls();
-        Get(client, patient, server.Url("/slow"), timeOut: 0);
-        Assert.True(StepUntil(() => patient.Count > 0, 8));
-        Assert.Equal("late", Assert.Single(patient.Gets).Data);
+            // A request cut off ends on a pool thread a moment later: give a wrong one that moment to show.
+            clock.Advance(TimeSpan.FromSeconds(0.999));
+            Assert.False(StepUntil(() => one.Count + two.Count + patient.Count > 0, 0.3f));
+            clock.Advance(TimeSpan.FromSeconds(0.001));
+            Assert.True(StepUntil(() => one.Count > 0));
+            Assert.Equal("Request timeout", Assert.Single(one.Fails));
+            Assert.False(StepUntil(() => two.Count + patient.Count > 0, 0.3f));
+
+            clock.Advance(TimeSpan.FromSeconds(1));
+            Assert.True(StepUntil(() => two.Count > 0));
+            Assert.Equal("Request timeout", Assert.Single(two.Fails));
+
+            // No time-out at all waits for the answer, however long it takes.
+            clock.Advance(TimeSpan.FromDays(1));
+            Assert.False(StepUntil(() => patient.Count > 0, 0.3f));
+            answer.Set();
+            Assert.True(StepUntil(() => patient.Count > 0));
+            Assert.Equal("late", Assert.Single(patient.Gets).Data);
+        }
+        finally { answer.Set(); }
     }
 
     [Fact]

@@ -97,10 +97,8 @@ public class AdScreenWindowTests
             "click playmenu", "wait 1.5", tapClose, "wait 0.2", "shot inter",
             "click AdClose", "wait 0.4", "shot shop");
         // The channel's interstitial cap would hold back an ad this early in a session: this run is about the screens.
-        WindowRun.Result run;
-        System.Environment.SetEnvironmentVariable(ZubSettings.AfterStartVariable, "0");
-        try { run = WindowRun.Run("--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "40"); }
-        finally { System.Environment.SetEnvironmentVariable(ZubSettings.AfterStartVariable, null); }
+        var run = WindowRun.Run(new Dictionary<string, string?> { [ZubSettings.AfterStartVariable] = "0" },
+            "--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "40");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain("script:", run.Output);
         Assert.Equal(2, Count(run.Output, "视频显示成功"));
@@ -154,70 +152,75 @@ public class AdScreenWindowTests
         Has(shop, (0.05, 0.92, 0.3, 1), BannerBlue, 0.8, "the banner in the bus shop");
     }
 
-    /// <summary>Shows the facade's toast when a script clicks <see cref="Button"/>.</summary>
-    private sealed class FacadeToastButton(string text) : IWorldSystem, IButtonPresser
+    /// <summary>The window run inside the test process, beside the other tests that share the process's window and state.</summary>
+    [Collection(InProcessWindow.Name)]
+    public class InProcess
     {
-        public const string Button = "ShowFacadeToast";
-        public bool PressButton(string name)
+        /// <summary>Shows the facade's toast when a script clicks <see cref="Button"/>.</summary>
+        private sealed class FacadeToastButton(string text) : IWorldSystem, IButtonPresser
         {
-            if (name != Button) return false;
-            SdkToast.Toast(text);
-            return true;
+            public const string Button = "ShowFacadeToast";
+            public bool PressButton(string name)
+            {
+                if (name != Button) return false;
+                SdkToast.Toast(text);
+                return true;
+            }
         }
-    }
 
-    /// <summary>
-    /// Runs the window inside the test process: the game never calls the facade's toast, and its own toast
-    /// answers the video button only while the network probe says offline.
-    /// </summary>
-    [Fact]
-    public void The_games_toast_and_the_facades_toast_show_over_the_menu_and_go()
-    {
-        WindowRun.RequireDisplay();
-        string dir = WindowRun.NewTempDir();
-        string data = Prefs(dir, "\"Removeads\":{\"i\":1}");
-        string script = Script(dir,
-            "wait 0.8", "click AdPrivacyOk", "wait 0.2",
-            // Without a network the video button answers with the game's toast.
-            "click getcashbutton", "wait 0.6", "shot game",
-            "wait 2", "shot none",
-            "click " + FacadeToastButton.Button, "wait 0.5", "shot facade",
-            "wait 1.5", "shot gone");
-        var options = Options.Parse(["--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "30"]);
-        var probe = NetworkReachability.Probe;
-        using var log = Log.Capture();
-        int code;
-        try
+        /// <summary>
+        /// Runs the window inside the test process: the game never calls the facade's toast, and its own toast
+        /// answers the video button only while the network probe says offline.
+        /// </summary>
+        [Fact]
+        public void The_games_toast_and_the_facades_toast_show_over_the_menu_and_go()
         {
-            NetworkReachability.Probe = () => false;
-            var world = Boot.CreateWorld(options);
-            world.AddSystem(new FacadeToastButton("存档已同步 Saved"));
-            code = WindowHost.Run(world, options);
+            WindowRun.RequireDisplay();
+            string dir = WindowRun.NewTempDir();
+            string data = Prefs(dir, "\"Removeads\":{\"i\":1}");
+            string script = Script(dir,
+                "wait 0.8", "click AdPrivacyOk", "wait 0.2",
+                // Without a network the video button answers with the game's toast.
+                "click getcashbutton", "wait 0.6", "shot game",
+                "wait 2", "shot none",
+                "click " + FacadeToastButton.Button, "wait 0.5", "shot facade",
+                "wait 1.5", "shot gone");
+            var options = Options.Parse(["--fixed-step", "--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "30"]);
+            var probe = NetworkReachability.Probe;
+            using var log = Log.Capture();
+            int code;
+            try
+            {
+                NetworkReachability.Probe = () => false;
+                var world = Boot.CreateWorld(options);
+                world.AddSystem(new FacadeToastButton("存档已同步 Saved"));
+                code = WindowHost.Run(world, options);
+            }
+            finally { NetworkReachability.Probe = probe; }
+            string output = string.Join('\n', log.Messages);
+            Assert.True(code == 0, output);
+            Assert.DoesNotContain("script:", output);
+            Assert.Contains("toast: " + GoogleAdMobController.NoInternetToast, output);
+            Assert.DoesNotContain("视频显示成功", output);
+
+            // The game's pill lies over the turntable; the facade's panel spans the middle of the window.
+            var pill = (0.31, 0.6, 0.69, 0.68);
+            var panelEdge = (0.11, 0.4, 0.18, 0.6);
+            var game = Shot(dir, "game", output);
+            Has(game, pill, Dark, 0.6, "the game's toast");
+            Has(game, (0.42, 0.61, 0.58, 0.67), White, 0.03, "the game's toast text");
+            Lacks(game, panelEdge, Dark, 0.2, "the facade's toast before it was asked for");
+
+            var none = Shot(dir, "none", output);
+            Lacks(none, pill, Dark, 0.2, "the game's toast after two seconds");
+
+            var facade = Shot(dir, "facade", output);
+            Has(facade, panelEdge, Dark, 0.9, "the facade's toast");
+            Has(facade, (0.18, 0.42, 0.82, 0.58), White, 0.1, "the facade's toast text");
+
+            var gone = Shot(dir, "gone", output);
+            Lacks(gone, panelEdge, Dark, 0.2, "the facade's toast after its 1.5 s");
+            Lacks(gone, (0.18, 0.42, 0.82, 0.58), White, 0.05, "the facade's toast text after its 1.5 s");
         }
-        finally { NetworkReachability.Probe = probe; }
-        string output = string.Join('\n', log.Messages);
-        Assert.True(code == 0, output);
-        Assert.DoesNotContain("script:", output);
-        Assert.Contains("toast: " + GoogleAdMobController.NoInternetToast, output);
-        Assert.DoesNotContain("视频显示成功", output);
-
-        // The game's pill lies over the turntable; the facade's panel spans the middle of the window.
-        var pill = (0.31, 0.6, 0.69, 0.68);
-        var panelEdge = (0.11, 0.4, 0.18, 0.6);
-        var game = Shot(dir, "game", output);
-        Has(game, pill, Dark, 0.6, "the game's toast");
-        Has(game, (0.42, 0.61, 0.58, 0.67), White, 0.03, "the game's toast text");
-        Lacks(game, panelEdge, Dark, 0.2, "the facade's toast before it was asked for");
-
-        var none = Shot(dir, "none", output);
-        Lacks(none, pill, Dark, 0.2, "the game's toast after two seconds");
-
-        var facade = Shot(dir, "facade", output);
-        Has(facade, panelEdge, Dark, 0.9, "the facade's toast");
-        Has(facade, (0.18, 0.42, 0.82, 0.58), White, 0.1, "the facade's toast text");
-
-        var gone = Shot(dir, "gone", output);
-        Lacks(gone, panelEdge, Dark, 0.2, "the facade's toast after its 1.5 s");
-        Lacks(gone, (0.18, 0.42, 0.82, 0.58), White, 0.05, "the facade's toast text after its 1.5 s");
     }
 }

@@ -10,6 +10,7 @@ namespace BusGame.Window.Tests;
 /// The interface draws and measures text with its own glyph table instead of raylib's scan of the atlas; it must
 /// give raylib's pixels and widths exactly (checked in a real GL context, so under the virtual screen).
 /// </summary>
+[Collection(ProcessEnvironment.Name)]
 public class FontDrawingTests
 {
     private static readonly string[] Lines = ["Hello, world 123", "城市巴士驾驶 · 停车挑战", "✓ x1  W/S 油门", "Ω§ not in the atlas ☃", "tab\there"];

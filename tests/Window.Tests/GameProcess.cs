@@ -11,10 +11,20 @@ public sealed partial class GameProcess : IDisposable
 
     private GameProcess(Process process) => this.process = process;
 
+    /// <summary>
+    /// Starts the game stepped: one 1/60 s step a drawn frame with no frame cap, so a wait in game time takes only
+    /// as long as its frames take to draw, and what the game does at a given moment does not depend on the machine's speed.
+    /// </summary>
     public static GameProcess Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
 
-    /// <summary>Starts the game with <paramref name="environment"/> changed (a null value removes the variable).</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    /// <summary>Starts the game stepped with <paramref name="environment"/> changed (a null value removes the variable).</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Launch(environment, ["--fixed-step", .. args]);
+
+    /// <summary>Starts the game on the real clock: each step the measured frame time, frames capped to the display's rate.</summary>
+    public static GameProcess StartInRealTime(params string[] args) => Launch(new Dictionary<string, string?>(), args);
+
+    private static GameProcess Launch(IReadOnlyDictionary<string, string?> environment, string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "busgame.dll");
         Assert.True(File.Exists(dll), $"busgame.dll is not beside the tests ({dll})");

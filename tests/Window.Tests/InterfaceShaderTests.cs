@@ -11,6 +11,7 @@ namespace BusGame.Window.Tests;
 /// shadows, text, icons, cards, the privacy dialog) must come out pixel for pixel as they do with every shape
 /// through raylib's shader and raylib's own white texel.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public class InterfaceShaderTests
 {
     [Theory]

@@ -42,10 +42,8 @@ public class SceneChangeWindowTests
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"format\":1,\"values\":{\"Removeads\":{\"i\":1}," + prefs + "}}");
         string script = Path.Combine(dir, "script.txt");
         File.WriteAllLines(script, steps.Append("quit"));
-        WindowRun.Result run;
-        Environment.SetEnvironmentVariable("BUSGAME_LOAD_FRAMES", frames);
-        try { run = WindowRun.Run("--data-dir", data, "--scene", scene, "--script", script, "--seconds", "60"); }
-        finally { Environment.SetEnvironmentVariable("BUSGAME_LOAD_FRAMES", null); }
+        var run = WindowRun.Run(new Dictionary<string, string?> { ["BUSGAME_LOAD_FRAMES"] = frames },
+            "--data-dir", data, "--scene", scene, "--script", script, "--seconds", "60");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain("script:", run.Output);
 

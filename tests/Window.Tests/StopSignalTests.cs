@@ -17,14 +17,15 @@ public class StopSignalTests
     [Theory]
     [InlineData(SigTerm, "SIGTERM")]
     [InlineData(SigHup, "SIGHUP")]
-    public void A_game_stopped_by_a_signal_saves_what_changed_since_the_last_autosave(int signal, string name)
+    public void In_real_time_a_game_stopped_by_a_signal_saves_what_changed_since_the_last_autosave(int signal, string name)
     {
         string dir = WindowRun.NewTempDir(), data = Path.Combine(dir, "data");
         string script = Path.Combine(dir, "accept.txt");
-        // Accepting the privacy panel marks the first open as done, well inside the one-second autosave interval.
+        // Accepting the privacy panel marks the first open as done, well inside the one-second autosave interval:
+        // on the real clock, so the signal lands before the next autosave however fast the frames are drawn.
         File.WriteAllText(script, "wait 0.2\nclick Acceptit\n");
         WindowRun.RequireDisplay();
-        using var game = GameProcess.Start("--data-dir", data, "--script", script);
+        using var game = GameProcess.StartInRealTime("--data-dir", data, "--script", script);
         game.WaitForLine("next:1", TimeSpan.FromSeconds(60));
         Assert.Null(Stored(data, "firstopen"));
         game.Signal(signal);

@@ -9,6 +9,7 @@ namespace BusGame.Window.Tests;
 /// mission card, the game's toast and a toast bringing characters no text of the game has (as a typed name would).
 /// The atlas notes every character drawn with its fallback glyph, so one played run checks every frame.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public class TextFirstFrameWindowTests
 {
     /// <summary>Each press shows a toast with a name of characters new to the atlas, as typing one would bring.</summary>
@@ -47,7 +48,7 @@ public class TextFirstFrameWindowTests
         string script = Path.Combine(dir, "script.txt");
         File.WriteAllLines(script, steps);
 
-        var options = Options.Parse(["--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "60"]);
+        var options = Options.Parse(["--fixed-step", "--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "60"]);
         var probe = NetworkReachability.Probe;
         using var log = Log.Capture();
         int code;

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
 namespace BusGame.Window.Tests;
 
 public class WindowHostTests
@@ -13,6 +16,39 @@ public class WindowHostTests
     {
         var shot = WindowRun.Screenshot("--width", width.ToString(), "--height", height.ToString());
         Assert.Equal((width, height), (shot.Width, shot.Height));
+    }
+
+    /// <summary>The run's closing line: the game time it ended at and the frames it drew.</summary>
+    private static (string At, int Frames) Ended(string output)
+    {
+        var m = Regex.Match(output, @"window run ended at ([0-9.]+) s after ([0-9]+) frames");
+        Assert.True(m.Success, output);
+        return (m.Groups[1].Value, int.Parse(m.Groups[2].Value));
+    }
+
+    [Fact]
+    public void A_stepped_run_is_one_frame_a_sixtieth_of_a_second_of_its_game_time()
+    {
+        string dir = WindowRun.NewTempDir();
+        var run = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--scene", "window-check", "--seconds", "1.5");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal(("1.50", 90), Ended(run.Output));
+    }
+
+    [Fact]
+    public void In_real_time_a_run_lasts_its_seconds_on_the_wall_clock_at_no_more_than_the_displays_rate()
+    {
+        string dir = WindowRun.NewTempDir();
+        WindowRun.RequireDisplay();
+        var wall = Stopwatch.StartNew();
+        using var game = GameProcess.StartInRealTime("--data-dir", Path.Combine(dir, "data"), "--scene", "window-check", "--seconds", "2");
+        Assert.True(game.WaitForExit(WindowRun.TimeOut) == 0, game.Output);
+        wall.Stop();
+        // Each step is at most the frame's measured time, so the game's two seconds cannot pass sooner on the wall.
+        Assert.True(wall.Elapsed.TotalSeconds >= 2, $"a run of 2 s ended after {wall.Elapsed.TotalSeconds:0.00} s");
+        // The frame cap (60 a second on the virtual screen) holds the frames to two seconds' worth.
+        var (_, frames) = Ended(game.Output);
+        Assert.InRange(frames, 1, 2 * 60 + 2);
     }
 
     [Fact]

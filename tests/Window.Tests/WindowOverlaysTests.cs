@@ -4,6 +4,7 @@ using BusGame.Engine;
 namespace BusGame.Window.Tests;
 
 /// <summary>The overlay calls need no window: they are checked headless.</summary>
+[Collection(InProcessWindow.Name)]
 public class WindowOverlaysTests
 {
     private sealed class Overlay(string name, int order, List<string> calls, bool throws = false) : IWorldSystem, IScreenOverlay

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace BusGame.Window.Tests;
 
 /// <summary>
-/// Runs the real executable in a window (under Xvfb in CI) and reads back the PNG it saved.
+/// Runs the real executable in a window (under Xvfb in CI), stepped as <see cref="GameProcess.Start(string[])"/> says, and reads back the PNG it saved.
 /// <c>WindowRun.Screenshot("--scene", "parking")</c> is a whole screenshot test's set-up in one line.
 /// </summary>
 public static class WindowRun
@@ -31,11 +31,14 @@ public static class WindowRun
 
     public sealed record Result(int ExitCode, string Output);
 
-    /// <summary>Runs busgame with <paramref name="args"/> in the window; fails the test on a time-out or a missing display.</summary>
-    public static Result Run(params string[] args)
+    /// <summary>Runs busgame stepped with <paramref name="args"/> in the window; fails the test on a time-out or a missing display.</summary>
+    public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    /// <summary>As <see cref="Run(string[])"/>, with <paramref name="environment"/> set for the game alone (tests run side by side).</summary>
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         RequireDisplay();
-        using var game = GameProcess.Start(args);
+        using var game = GameProcess.Start(environment, args);
         int code = game.WaitForExit(TimeOut);
         return new Result(code, game.Output + "\n");
     }
