@@ -118,22 +118,9 @@ public partial class RacingManager
         if (AdsAllowed) GoogleAdMobController.Instance?.ShowInterstitialAd();
     }
 
-    public void LevelCompleteReward()
-    {
-        int b = lvlnumber >= 1 && lvlnumber <= LevelCompleteRewardint.Count ? LevelCompleteRewardint[lvlnumber - 1] : 0;
-        calculatedReward = GameRandom.Range(b, b + 1000);
-        if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = calculatedReward.ToString(CultureInfo.InvariantCulture);
-        SettingsStore.SetInt(PrefKeys.Coins, calculatedReward);
-        TotalCoins.Add(SettingsStore.GetInt(PrefKeys.Coins));
-    }
+    public void LevelCompleteReward() => calculatedReward = LevelRewards.Pay(LevelCompleteRewardint, lvlnumber - 1, levelcompleterewardtext);
 
-    public void GiveDoubleCashReward()
-    {
-        if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = (2 * calculatedReward).ToString(CultureInfo.InvariantCulture);
-        SettingsStore.SetInt(PrefKeys.Coins, 2 * calculatedReward);
-        TotalCoins.Add((long)SettingsStore.GetInt(PrefKeys.Coins) - calculatedReward);
-        foreach (var o in completethingstohide) o.SetActive(false);
-    }
+    public void GiveDoubleCashReward() => LevelRewards.PayAgain(calculatedReward, levelcompleterewardtext, completethingstohide);
 
     public void LevelFailedFun()
     {
