@@ -92,8 +92,7 @@ public partial class GameManager
         MapItems?.SetActive(false);
         if (p.Cash is not null) p.Cash.Value = SettingsStore.GetInt(PrefKeys.Totalcoins).ToString(CultureInfo.InvariantCulture);
         if (p.Percent is not null) p.Percent.Value = Percentage(bar);
-        if (playerscript is not null) playerscript.isBreak = true;
-        Invoke(nameof(releasebreak), 3f);
+        DrivingHud.HoldBrakes(this, playerscript, nameof(releasebreak));
     }
 
     private void RefillForCoins(bool fuel)

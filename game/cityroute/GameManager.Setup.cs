@@ -204,17 +204,9 @@ public partial class GameManager
 
     public void releasebreak() => playerscript?.ReleaseBrakes();
 
-    public void KillEngine()
-    {
-        if (killstartenginebtn is not null && startsprite is not null) killstartenginebtn.Sprite = startsprite;
-        Startbhand?.SetActive(true);
-    }
+    public void KillEngine() => DrivingHud.ShowEngine(killstartenginebtn, killsprite, startsprite, Startbhand, running: false);
 
-    public void startengine()
-    {
-        if (killstartenginebtn is not null && killsprite is not null) killstartenginebtn.Sprite = killsprite;
-        Startbhand?.SetActive(false);
-    }
+    public void startengine() => DrivingHud.ShowEngine(killstartenginebtn, killsprite, startsprite, Startbhand, running: true);
 
     public void camvalue()
     {

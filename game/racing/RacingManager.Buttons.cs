@@ -59,8 +59,7 @@ public partial class RacingManager
             case "fuelbtn":
                 Gamepaly_panel?.SetActive(false);
                 MapItems?.SetActive(false);
-                if (playerscript is not null) playerscript.isBreak = true;
-                Invoke(nameof(releasebreak), 3f);
+                DrivingHud.HoldBrakes(this, playerscript, nameof(releasebreak));
                 break;
         }
     }
@@ -144,17 +143,9 @@ public partial class RacingManager
 
     public void releasebreak() => playerscript?.ReleaseBrakes();
 
-    public void KillEngine()
-    {
-        if (killstartenginebtn is not null && startsprite is not null) killstartenginebtn.Sprite = startsprite;
-        Startbhand?.SetActive(true);
-    }
+    public void KillEngine() => DrivingHud.ShowEngine(killstartenginebtn, killsprite, startsprite, Startbhand, running: false);
 
-    public void startengine()
-    {
-        if (killstartenginebtn is not null && killsprite is not null) killstartenginebtn.Sprite = killsprite;
-        Startbhand?.SetActive(false);
-    }
+    public void startengine() => DrivingHud.ShowEngine(killstartenginebtn, killsprite, startsprite, Startbhand, running: true);
 
     public void camvalue()
     {
