@@ -34,11 +34,8 @@ public partial class GameManager
                 Scenes.Load(Scenes.ActiveName);
                 break;
             case "home":
-                Sounds(true);
-                Time.TimeScale = 1;
                 ishome = true;
-                if (camvalueint == 1) ChaseCamera.Active?.ChangeCamera();
-                Scenes.Load(GameModeTable.MenuSceneAlias);
+                HomeRoute.Leave(allaudiosources, camvalueint);
                 break;
             case "next":
                 Time.TimeScale = 1;

@@ -208,11 +208,7 @@ public partial class GameManager
 
     public void startengine() => DrivingHud.ShowEngine(killstartenginebtn, killsprite, startsprite, Startbhand, running: true);
 
-    public void camvalue()
-    {
-        if (camvalueint == 0) camvalueint = 1;
-        else if (camvalueint == 1) camvalueint = 0;
-    }
+    public void camvalue() => camvalueint = HomeRoute.CameraSwitched(camvalueint);
 
     public void Timescalezero() => Time.TimeScale = 0;
 

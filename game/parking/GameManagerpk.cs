@@ -198,11 +198,8 @@ public class GameManagerpk : Component
                 Scenes.Load(Scenes.ActiveName);
                 break;
             case "home":
-                if (Present(allaudiosources)) allaudiosources!.SetActive(true);
-                Time.TimeScale = 1;
                 ishome = true;
-                if (camvalueint == 1) ChaseCamera.Active?.ChangeCamera();
-                Scenes.Load(GameModeTable.MenuSceneAlias);
+                HomeRoute.Leave(allaudiosources, camvalueint);
                 break;
             case "next":
                 Time.TimeScale = 1;
@@ -321,11 +318,7 @@ public class GameManagerpk : Component
         Gamepaly_panel?.SetActive(true);
     }
 
-    public void camvalue()
-    {
-        if (camvalueint == 0) camvalueint = 1;
-        else if (camvalueint == 1) camvalueint = 0;
-    }
+    public void camvalue() => camvalueint = HomeRoute.CameraSwitched(camvalueint);
 
     public void OnOffMiniSetting() => minisettingpanel?.SetActive(!(minisettingpanel.ActiveSelf));
 

@@ -30,10 +30,7 @@ public partial class RacingManager
                 Scenes.Load(Scenes.ActiveName);
                 break;
             case "home":
-                allaudiosources?.SetActive(true);
-                Time.TimeScale = 1;
-                if (camvalueint == 1) ChaseCamera.Active?.ChangeCamera();
-                Scenes.Load(GameModeTable.MenuSceneAlias);
+                HomeRoute.Leave(allaudiosources, camvalueint);
                 break;
             case "next":
                 Time.TimeScale = 1;
@@ -147,11 +144,7 @@ public partial class RacingManager
 
     public void startengine() => DrivingHud.ShowEngine(killstartenginebtn, killsprite, startsprite, Startbhand, running: true);
 
-    public void camvalue()
-    {
-        if (camvalueint == 0) camvalueint = 1;
-        else if (camvalueint == 1) camvalueint = 0;
-    }
+    public void camvalue() => camvalueint = HomeRoute.CameraSwitched(camvalueint);
 
     public void CameraBlinkOn()
     {
