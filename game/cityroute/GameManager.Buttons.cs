@@ -34,11 +34,8 @@ public partial class GameManager
                 Scenes.Load(Scenes.ActiveName);
                 break;
             case "home":
-                Sounds(true);
-                Time.TimeScale = 1;
                 ishome = true;
-                if (camvalueint == 1) ChaseCamera.Active?.ChangeCamera();
-                Scenes.Load(GameModeTable.MenuSceneAlias);
+                HomeRoute.Leave(allaudiosources, camvalueint);
                 break;
             case "next":
                 Time.TimeScale = 1;
@@ -92,8 +89,7 @@ public partial class GameManager
         MapItems?.SetActive(false);
         if (p.Cash is not null) p.Cash.Value = SettingsStore.GetInt(PrefKeys.Totalcoins).ToString(CultureInfo.InvariantCulture);
         if (p.Percent is not null) p.Percent.Value = Percentage(bar);
-        if (playerscript is not null) playerscript.isBreak = true;
-        Invoke(nameof(releasebreak), 3f);
+        DrivingHud.HoldBrakes(this, playerscript, nameof(releasebreak));
     }
 
     private void RefillForCoins(bool fuel)

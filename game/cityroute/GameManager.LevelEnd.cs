@@ -1,4 +1,3 @@
-using System.Globalization;
 using BusGame.Engine;
 
 namespace BusGame;
@@ -40,24 +39,11 @@ public partial class GameManager
         if (!AdsRemoved) GoogleAdMobController.Instance?.ShowInterstitialAd();
     }
 
-    public void LevelCompleteReward()
-    {
-        int index = Math.Clamp(lvlnumber - 1, 0, Math.Max(0, LevelCompleteRewardint.Count - 1));
-        int baseReward = LevelCompleteRewardint.Count > 0 ? LevelCompleteRewardint[index] : 0;
-        int reward = GameRandom.Range(baseReward, baseReward + 1000);
-        calculatedReward = reward;
-        if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = reward.ToString(CultureInfo.InvariantCulture);
-        SettingsStore.SetInt(PrefKeys.Coins, reward);
-        TotalCoins.Add(SettingsStore.GetInt(PrefKeys.Coins));
-    }
+    // A level number off the table pays the base of its nearest row.
+    public void LevelCompleteReward() =>
+        calculatedReward = LevelRewards.Pay(LevelCompleteRewardint, Math.Clamp(lvlnumber - 1, 0, Math.Max(0, LevelCompleteRewardint.Count - 1)), levelcompleterewardtext);
 
-    public void GiveDoubleCashReward()
-    {
-        if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = (2 * calculatedReward).ToString(CultureInfo.InvariantCulture);
-        SettingsStore.SetInt(PrefKeys.Coins, 2 * calculatedReward);
-        TotalCoins.Add((long)SettingsStore.GetInt(PrefKeys.Coins) - calculatedReward);
-        foreach (var o in completethingstohide) o.SetActive(false);
-    }
+    public void GiveDoubleCashReward() => LevelRewards.PayAgain(calculatedReward, levelcompleterewardtext, completethingstohide);
 
     public void Nextlogic()
     {

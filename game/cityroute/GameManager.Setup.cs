@@ -204,23 +204,11 @@ public partial class GameManager
 
     public void releasebreak() => playerscript?.ReleaseBrakes();
 
-    public void KillEngine()
-    {
-        if (killstartenginebtn is not null && startsprite is not null) killstartenginebtn.Sprite = startsprite;
-        Startbhand?.SetActive(true);
-    }
+    public void KillEngine() => DrivingHud.ShowEngine(killstartenginebtn, killsprite, startsprite, Startbhand, running: false);
 
-    public void startengine()
-    {
-        if (killstartenginebtn is not null && killsprite is not null) killstartenginebtn.Sprite = killsprite;
-        Startbhand?.SetActive(false);
-    }
+    public void startengine() => DrivingHud.ShowEngine(killstartenginebtn, killsprite, startsprite, Startbhand, running: true);
 
-    public void camvalue()
-    {
-        if (camvalueint == 0) camvalueint = 1;
-        else if (camvalueint == 1) camvalueint = 0;
-    }
+    public void camvalue() => camvalueint = HomeRoute.CameraSwitched(camvalueint);
 
     public void Timescalezero() => Time.TimeScale = 0;
 

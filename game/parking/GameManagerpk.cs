@@ -198,11 +198,8 @@ public class GameManagerpk : Component
                 Scenes.Load(Scenes.ActiveName);
                 break;
             case "home":
-                if (Present(allaudiosources)) allaudiosources!.SetActive(true);
-                Time.TimeScale = 1;
                 ishome = true;
-                if (camvalueint == 1) ChaseCamera.Active?.ChangeCamera();
-                Scenes.Load(GameModeTable.MenuSceneAlias);
+                HomeRoute.Leave(allaudiosources, camvalueint);
                 break;
             case "next":
                 Time.TimeScale = 1;
@@ -257,14 +254,7 @@ public class GameManagerpk : Component
         if (SettingsStore.GetInt(PrefKeys.Removeads) == 0) GoogleAdMobController.Instance?.ShowInterstitialAd();
     }
 
-    public void LevelCompleteReward()
-    {
-        int baseReward = lvlnumber - 1 < LevelCompleteRewardint.Length ? LevelCompleteRewardint[lvlnumber - 1] : 0;
-        calculatedReward = GameRandom.Range(baseReward, baseReward + 1000);
-        if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = calculatedReward.ToString(CultureInfo.InvariantCulture);
-        SettingsStore.SetInt(PrefKeys.Coins, calculatedReward);
-        TotalCoins.Add(SettingsStore.GetInt(PrefKeys.Coins));
-    }
+    public void LevelCompleteReward() => calculatedReward = LevelRewards.Pay(LevelCompleteRewardint, lvlnumber - 1, levelcompleterewardtext);
 
     public void LevelFailedFun()
     {
@@ -311,13 +301,7 @@ public class GameManagerpk : Component
         Scenes.Load(GameModeTable.MenuSceneAlias);
     }
 
-    public void GiveDoubleCashReward()
-    {
-        if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = (2 * calculatedReward).ToString(CultureInfo.InvariantCulture);
-        SettingsStore.SetInt(PrefKeys.Coins, 2 * calculatedReward);
-        TotalCoins.Add((long)SettingsStore.GetInt(PrefKeys.Coins) - calculatedReward);
-        foreach (var o in completethingstohide) o.SetActive(false);
-    }
+    public void GiveDoubleCashReward() => LevelRewards.PayAgain(calculatedReward, levelcompleterewardtext, completethingstohide);
 
     public void Resumep2()
     {
@@ -334,11 +318,7 @@ public class GameManagerpk : Component
         Gamepaly_panel?.SetActive(true);
     }
 
-    public void camvalue()
-    {
-        if (camvalueint == 0) camvalueint = 1;
-        else if (camvalueint == 1) camvalueint = 0;
-    }
+    public void camvalue() => camvalueint = HomeRoute.CameraSwitched(camvalueint);
 
     public void OnOffMiniSetting() => minisettingpanel?.SetActive(!(minisettingpanel.ActiveSelf));
 

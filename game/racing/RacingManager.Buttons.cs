@@ -30,10 +30,7 @@ public partial class RacingManager
                 Scenes.Load(Scenes.ActiveName);
                 break;
             case "home":
-                allaudiosources?.SetActive(true);
-                Time.TimeScale = 1;
-                if (camvalueint == 1) ChaseCamera.Active?.ChangeCamera();
-                Scenes.Load(GameModeTable.MenuSceneAlias);
+                HomeRoute.Leave(allaudiosources, camvalueint);
                 break;
             case "next":
                 Time.TimeScale = 1;
@@ -59,8 +56,7 @@ public partial class RacingManager
             case "fuelbtn":
                 Gamepaly_panel?.SetActive(false);
                 MapItems?.SetActive(false);
-                if (playerscript is not null) playerscript.isBreak = true;
-                Invoke(nameof(releasebreak), 3f);
+                DrivingHud.HoldBrakes(this, playerscript, nameof(releasebreak));
                 break;
         }
     }
@@ -118,22 +114,9 @@ public partial class RacingManager
         if (AdsAllowed) GoogleAdMobController.Instance?.ShowInterstitialAd();
     }
 
-    public void LevelCompleteReward()
-    {
-        int b = lvlnumber >= 1 && lvlnumber <= LevelCompleteRewardint.Count ? LevelCompleteRewardint[lvlnumber - 1] : 0;
-        calculatedReward = GameRandom.Range(b, b + 1000);
-        if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = calculatedReward.ToString(CultureInfo.InvariantCulture);
-        SettingsStore.SetInt(PrefKeys.Coins, calculatedReward);
-        TotalCoins.Add(SettingsStore.GetInt(PrefKeys.Coins));
-    }
+    public void LevelCompleteReward() => calculatedReward = LevelRewards.Pay(LevelCompleteRewardint, lvlnumber - 1, levelcompleterewardtext);
 
-    public void GiveDoubleCashReward()
-    {
-        if (levelcompleterewardtext is not null) levelcompleterewardtext.Value = (2 * calculatedReward).ToString(CultureInfo.InvariantCulture);
-        SettingsStore.SetInt(PrefKeys.Coins, 2 * calculatedReward);
-        TotalCoins.Add((long)SettingsStore.GetInt(PrefKeys.Coins) - calculatedReward);
-        foreach (var o in completethingstohide) o.SetActive(false);
-    }
+    public void GiveDoubleCashReward() => LevelRewards.PayAgain(calculatedReward, levelcompleterewardtext, completethingstohide);
 
     public void LevelFailedFun()
     {
@@ -157,23 +140,11 @@ public partial class RacingManager
 
     public void releasebreak() => playerscript?.ReleaseBrakes();
 
-    public void KillEngine()
-    {
-        if (killstartenginebtn is not null && startsprite is not null) killstartenginebtn.Sprite = startsprite;
-        Startbhand?.SetActive(true);
-    }
+    public void KillEngine() => DrivingHud.ShowEngine(killstartenginebtn, killsprite, startsprite, Startbhand, running: false);
 
-    public void startengine()
-    {
-        if (killstartenginebtn is not null && killsprite is not null) killstartenginebtn.Sprite = killsprite;
-        Startbhand?.SetActive(false);
-    }
+    public void startengine() => DrivingHud.ShowEngine(killstartenginebtn, killsprite, startsprite, Startbhand, running: true);
 
-    public void camvalue()
-    {
-        if (camvalueint == 0) camvalueint = 1;
-        else if (camvalueint == 1) camvalueint = 0;
-    }
+    public void camvalue() => camvalueint = HomeRoute.CameraSwitched(camvalueint);
 
     public void CameraBlinkOn()
     {
