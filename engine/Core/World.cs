@@ -24,15 +24,16 @@ public interface IWorldSystem
 /// <summary>
 /// Holds every object of the running game and steps it: a scene load asked for in the last frame, input, fixed
 /// steps with physics, frame callbacks, timed calls and waiting sequences, late callbacks, then deferred destroys.
-/// One world is current at a time; tests make a fresh one each.
+/// Each flow of execution has its own current world (the one made last in it), so tests can run worlds side by side.
 /// </summary>
 public sealed class World
 {
-    private static World? current;
+    // Follows the flow of execution: tasks, threads and callbacks started from a world's code see that world.
+    private static readonly AsyncLocal<World?> current = new();
 
-    /// <summary>The world the game runs in. Creating a world makes it current.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("no world has been created");
-    public static bool HasCurrent => current is not null;
+    /// <summary>The world the game runs in. Creating a world makes it current for the code that created it and what it starts.</summary>
+    public static World Current => current.Value ?? throw new InvalidOperationException("no world has been created");
+    public static bool HasCurrent => current.Value is not null;
 
     public const float FixedStepSeconds = 1f / 60f;
     /// <summary>Most fixed steps run in one frame; slower frames drop time instead of spiralling.</summary>
@@ -62,7 +63,7 @@ public sealed class World
 
     public World()
     {
-        current = this;
+        current.Value = this;
         mainThreadId = Environment.CurrentManagedThreadId;
         Timers = new TimedCalls(this);
         Coroutines = new CoroutineRunner(this);
