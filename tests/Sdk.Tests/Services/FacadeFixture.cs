@@ -51,7 +51,6 @@ internal static class FacadeFixture
         VantaSdk.LOG_MODE = false;
         VantaSdk.UserPropertyIsEnable = true;
         Log.ConsoleEnabled = true;
-        Time.TimeScale = 1;
     }
 }
 
