@@ -153,11 +153,10 @@ public static class BenchRace
     public static int Run()
     {
         Log.ConsoleEnabled = false;
-        SettingsStore.Use(PreferencesStore.InMemory());
+        var world = new World();
         SettingsStore.SetInt(PrefKeys.PNENTERED, 1);
         SettingsStore.SetInt(PrefKeys.Removeads, 1);
         SettingsStore.SetInt(PrefKeys.Mode, (int)GameMode.ModeRacing);
-        var world = new World();
         GameScenes.Register(world);
         foreach (var (name, cruise, grip) in new[] { ("moderate (70 km/h)", 70f, 2.5f), ("flat out", 200f, 7f) })
         {

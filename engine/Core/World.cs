@@ -84,7 +84,8 @@ public sealed class World
 
     // ---- services ----
 
-    private readonly Dictionary<Type, object> services = new();
+    private object?[] services = new object?[8];
+    private readonly object servicesGate = new();
 
     /// <summary>
     /// This world's one instance of a service, made on first use: state that would otherwise be a static of the
@@ -92,14 +93,26 @@ public sealed class World
     /// </summary>
     public T Service<T>() where T : class, new()
     {
-        lock (services)
+        // Read without a lock: the static views call this on every access. Slots are only ever filled, and the
+        // array is swapped whole when it grows.
+        var slots = Volatile.Read(ref services);
+        int at = ServiceSlot<T>.Index;
+        if (at < slots.Length && slots[at] is T found) return found;
+        lock (servicesGate)
         {
-            if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+            slots = services;
+            if (at < slots.Length && slots[at] is T again) return again;
+            if (at >= slots.Length) Array.Resize(ref slots, Math.Max(at + 1, slots.Length * 2));
             var made = new T();
-            services[typeof(T)] = made;
+            slots[at] = made;
+            Volatile.Write(ref services, slots);
             return made;
         }
     }
+
+    private static int serviceKinds = -1;
+    // One slot number per kind of service, the same in every world (a numbering, not state of any world).
+    private static class ServiceSlot<T> { public static readonly int Index = Interlocked.Increment(ref serviceKinds); }
 
     // ---- systems ----
 

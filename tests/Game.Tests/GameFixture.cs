@@ -5,13 +5,13 @@ namespace BusGame.Game.Tests;
 /// <summary>A fresh game world on a given store, stepped at the fixed rate.</summary>
 internal static class GameFixture
 {
-    public static World Launch(PreferencesStore? store = null, string scene = GameScenes.StartScene)
+    public static World Launch(PreferencesStore? store = null, string scene = GameScenes.StartScene, int? seed = null, Action? before = null)
     {
-        SettingsStore.Use(store ?? PreferencesStore.InMemory());
-        Mainmenu.ResetStatics();
-        QualitySettings.GlobalTextureMipmapLimit = 0;
-        QualitySettings.ShadowsEnabled = true;
         var w = new World();
+        if (store is not null) SettingsStore.Use(store);
+        if (seed is { } s) GameRandom.Seed(s);
+        before?.Invoke();
+        Mainmenu.ResetStatics();
         GameScenes.Register(w);
         w.Scenes.LoadNow(scene);
         return w;

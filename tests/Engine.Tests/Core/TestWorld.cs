@@ -2,13 +2,13 @@ using BusGame.Engine;
 
 namespace BusGame.Engine.Tests;
 
-/// <summary>A fresh world with an in-memory store, stepped at the fixed rate.</summary>
+/// <summary>A fresh world (its own in-memory store and services; pages "open" without a browser), stepped at the fixed rate.</summary>
 internal static class TestWorld
 {
     public static World Create()
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
         var w = new World();
+        WebPage.Opener = _ => Task.FromResult(true);
         w.Scenes.Register("a", _ => { });
         w.Scenes.LoadNow("a");
         return w;

@@ -17,15 +17,13 @@ internal sealed class CityFixture : IDisposable
         NetworkReachability.Probe = () => true;
         ShowToast.Bridge = Toast;
         GameManager.next = GameManager.lvlcomplete = GameManager.ishome = false;
-        GameRandom.Seed(3);
     }
 
-    public CityFixture Load(int level = 1, int bus = 0, GameMode mode = GameMode.ModeLevels, int coins = 0)
+    public CityFixture Load(int level = 1, int bus = 0, GameMode mode = GameMode.ModeLevels, int coins = 0, int seed = 3)
     {
         Store.SetInt(PrefKeys.Mode, (int)mode);
         Store.SetInt(PrefKeys.Totalcoins, coins);
-        SettingsStore.Use(Store);
-        World = GameFixture.Launch(Store, GameModeTable.Get(mode).Scene);
+        World = GameFixture.Launch(Store, GameModeTable.Get(mode).Scene, seed: seed);
         Mainmenu.lvlnumber = level;
         Mainmenu.OnDisplayCar = bus;
         World.Scenes.LoadNow(GameModeTable.Get(mode).Scene);

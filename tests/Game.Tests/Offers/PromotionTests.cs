@@ -9,7 +9,6 @@ public class PromotionTests
     /// <summary>A panel of <paramref name="count"/> buttons; the listed ones start shown.</summary>
     private static (World world, PromotionAdCalling promo) Panel(int count, params int[] shown)
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
         GameRandom.Seed(Seed);
         var o = new SceneObject("promo");
@@ -75,13 +74,12 @@ public class PromotionTests
     public void The_menu_shows_the_panel_and_its_buttons_open_their_game_pages_only()
     {
         var opened = new List<string>();
-        var opener = WebPage.Opener;
         var saved = CrossPromotionPages.Addresses.ToArray();
-        WebPage.Opener = u => { opened.Add(u.AbsoluteUri); return Task.FromResult(true); };
         try
         {
             using var f = new MenuFixture();
             f.Open();
+            WebPage.Opener = u => { opened.Add(u.AbsoluteUri); return Task.FromResult(true); };
             f.Press("Promotion1");
             Assert.Equal(new[] { CrossPromotionPages.Addresses[0] }, opened);
 
@@ -102,7 +100,6 @@ public class PromotionTests
         }
         finally
         {
-            WebPage.Opener = opener;
             saved.CopyTo(CrossPromotionPages.Addresses, 0);
         }
     }

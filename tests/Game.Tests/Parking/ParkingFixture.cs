@@ -23,13 +23,13 @@ internal sealed class ParkingFixture : IDisposable
 
     public ParkingFixture Open(GameMode mode = GameMode.ModeParking, int level = 1, int bus = 0, Action? saved = null)
     {
+        World = new World();
         SettingsStore.Use(Store);
         Mainmenu.ResetStatics();
         SettingsStore.SetInt(PrefKeys.Mode, (int)mode);
         saved?.Invoke();
         Mainmenu.lvlnumber = level;
         Mainmenu.OnDisplayCar = bus;
-        World = new World();
         GameScenes.Register(World);
         World.Scenes.LoadNow(GameModeTable.Get(mode).Scene);
         World.Step(World.FixedStepSeconds);

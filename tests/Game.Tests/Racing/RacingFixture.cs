@@ -16,7 +16,6 @@ internal sealed class RacingFixture : IDisposable
         GoogleAdMobController.Facade = Facade;
         NetworkReachability.Probe = () => true;
         ShowToast.Bridge = Toast;
-        GameRandom.Seed(5);
     }
 
     public RacingFixture Load(int level = 1, int bus = 0, int coins = 0, int progress = 0)
@@ -25,8 +24,7 @@ internal sealed class RacingFixture : IDisposable
         Store.SetInt(PrefKeys.Totalcoins, coins);
         Store.SetInt(PrefKeys.Racinglevels, progress);
         Store.SetInt(PrefKeys.PNENTERED, 1);
-        SettingsStore.Use(Store);
-        World = GameFixture.Launch(Store, GameModeTable.MenuScene);
+        World = GameFixture.Launch(Store, GameModeTable.MenuScene, seed: 5);
         Mainmenu.lvlnumber = level;
         Mainmenu.OnDisplayCar = bus;
         World.Scenes.LoadNow(GameModeTable.Get(GameMode.ModeRacing).Scene);

@@ -7,7 +7,6 @@ internal static class ServicesTestWorld
 {
     public static World Create(int screenWidth = 1280, int screenHeight = 720)
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
         var w = new World();
         w.Input.ScreenWidth = screenWidth;
         w.Input.ScreenHeight = screenHeight;
