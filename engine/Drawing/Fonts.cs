@@ -283,8 +283,8 @@ public static unsafe class Fonts
     private static void Build()
     {
         dirty = false;
-        // Another font measures differently: laid-out texts are stale.
-        TextLayout.Invalidate();
+        // Another font measures differently: laid-out texts are stale (a build with no world, as in font tests, has none to tell).
+        if (World.HasCurrent) TextLayout.Invalidate();
         if (sources.Count == 0)
         {
             LeaveAtlas();
