@@ -182,7 +182,6 @@ public static class BenchRace
         // The first size runs twice: its first pass only warms up the code.
         foreach (int n in new[] { 50, 50, 100, 200, 500 })
         {
-            VehicleSettings.Reset();
             var world = new World();
             world.Scenes.Register("bench-traffic", w => BuildTraffic(n));
             world.Scenes.LoadNow("bench-traffic");
@@ -193,7 +192,6 @@ public static class BenchRace
             if (first) { first = false; continue; }
             Console.WriteLine($"traffic: {n} AI buses, 500 static colliders: {sw.Elapsed.TotalMilliseconds / frames:0.000} ms per step");
         }
-        VehicleSettings.Reset();
     }
 
     private static void BuildTraffic(int buses)

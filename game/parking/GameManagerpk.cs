@@ -81,7 +81,7 @@ public class GameManagerpk : Component
             Mainmenu.lvlnumber = 1;
         }
         lvlnumber = Mainmenu.lvlnumber;
-        VehicleSettings.CameraViewChanged = OnCameraView;
+        if (Mainqobcamera?.GetComponent<ChaseCamera>() is { } viewSwitch) viewSwitch.ViewChanged += OnCameraView;
     }
 
     /// <summary>
@@ -99,7 +99,6 @@ public class GameManagerpk : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        if (VehicleSettings.CameraViewChanged == OnCameraView) VehicleSettings.CameraViewChanged = null;
     }
 
     protected override void Start()
@@ -125,7 +124,7 @@ public class GameManagerpk : Component
     }
 
     /// <summary>The chase camera's view switch: the driver's view on the wheel view, the outside view otherwise.</summary>
-    private void OnCameraView(ChaseCamera camera, int mode)
+    private void OnCameraView(int mode)
     {
         if (SavedMode is not (GameMode.ModeParking or GameMode.ModeParking2)) return;
         var bus = Player;

@@ -48,8 +48,8 @@ public partial class RacingManager : Component
         VehicleSettings.AutomaticGear = true;
         lvlnumber = Mainmenu.lvlnumber;
         updategpcash();
-        VehicleSettings.EngineStopped = () => { if (instance != null) instance.KillEngine(); };
-        VehicleSettings.EngineStarted = () => { if (instance != null) instance.startengine(); };
+        VehicleControls.Of(World).EngineStoppedByButton = () => { if (instance != null) instance.KillEngine(); };
+        VehicleControls.Of(World).EngineStartedByButton = () => { if (instance != null) instance.startengine(); };
         PlayerBus = Mainmenu.OnDisplayCar >= 0 && Mainmenu.OnDisplayCar < Buses.Count ? Buses[Mainmenu.OnDisplayCar] : null;
         Invoke(nameof(Starter), 0.01f);
     }

@@ -5,12 +5,11 @@ namespace BusGame.Engine.Tests;
 
 public class EngineSoundTests
 {
-    public EngineSoundTests() => VehicleSettings.Reset();
 
     private static (World World, BusController Bus, EngineSound Note) Make(bool engineAtStart)
     {
-        VehicleSettings.RunEngineAtAwake = engineAtStart;
         var world = new World();
+        VehicleSettings.RunEngineAtAwake = engineAtStart;
         var bus = TestBus.Create("Bus", Vector3.Zero);
         var note = bus.SceneObject.AddComponent<EngineSound>();
         return (world, bus, note);

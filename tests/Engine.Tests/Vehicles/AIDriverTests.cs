@@ -4,7 +4,6 @@ namespace BusGame.Engine.Tests.Vehicles;
 
 public class AIDriverTests
 {
-    public AIDriverTests() => VehicleSettings.Reset();
 
     /// <summary>A rounded rectangle loop of 120 x 70 driven anticlockwise seen from above (east along its south side).</summary>
     private static WaypointContainer Loop()

@@ -4,7 +4,6 @@ namespace BusGame.Engine.Tests.Vehicles;
 
 public class BusControllerTests
 {
-    public BusControllerTests() => VehicleSettings.Reset();
 
     [Theory]
     [InlineData(90f, 1100f, 10f, 45f)]
@@ -100,8 +99,8 @@ public class BusControllerTests
     [Fact]
     public void A_stopped_engine_does_not_pull_until_started()
     {
-        VehicleSettings.RunEngineAtAwake = false;
         var world = new World();
+        VehicleSettings.RunEngineAtAwake = false;
         var bus = TestBus.Create("Bus", Vector3.Zero);
         world.Input.SetKey(Key.W, true);
         TestBus.Run(world, 2);

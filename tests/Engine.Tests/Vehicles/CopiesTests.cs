@@ -4,7 +4,6 @@ namespace BusGame.Engine.Tests.Vehicles;
 
 public class CopiesTests
 {
-    public CopiesTests() => VehicleSettings.Reset();
 
     [Fact]
     public void Copies_of_a_bus_template_drive_and_animate_on_their_own()

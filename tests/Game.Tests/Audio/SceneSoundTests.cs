@@ -177,7 +177,6 @@ public class SceneSoundTests
         {
             fixture.Dispose();
             Time.TimeScale = 1;
-            VehicleSettings.Reset();
         }
     }
 

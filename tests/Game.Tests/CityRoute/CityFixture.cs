@@ -71,6 +71,5 @@ internal sealed class CityFixture : IDisposable
         NetworkReachability.Probe = NetworkReachability.HasInterfaceUp;
         ShowToast.Bridge = new ShowToastDesktop();
         GameManager.next = GameManager.lvlcomplete = GameManager.ishome = false;
-        VehicleSettings.Reset();
     }
 }

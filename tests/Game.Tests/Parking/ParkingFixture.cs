@@ -18,7 +18,6 @@ internal sealed class ParkingFixture : IDisposable
         GoogleAdMobController.Instance = null;
         GoogleAdMobController.Facade = Facade;
         NetworkReachability.Probe = () => true;
-        VehicleSettings.Reset();
     }
 
     public ParkingFixture Open(GameMode mode = GameMode.ModeParking, int level = 1, int bus = 0, Action? saved = null)
@@ -78,6 +77,5 @@ internal sealed class ParkingFixture : IDisposable
         GoogleAdMobController.Facade = new VantaAdsFacade();
         GoogleAdMobController.Instance = null;
         NetworkReachability.Probe = NetworkReachability.HasInterfaceUp;
-        VehicleSettings.Reset();
     }
 }

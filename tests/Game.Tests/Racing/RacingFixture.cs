@@ -57,6 +57,5 @@ internal sealed class RacingFixture : IDisposable
         GoogleAdMobController.Instance = null;
         NetworkReachability.Probe = NetworkReachability.HasInterfaceUp;
         ShowToast.Bridge = new ShowToastDesktop();
-        VehicleSettings.Reset();
     }
 }
