@@ -14,11 +14,23 @@ public class GameManagerpk : Component
     public const float CompleteCelebrationDelay = 4f;
     public const string AllAudioSourcesName = "All Audio Sources";
 
-    public static GameManagerpk? instance;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public GameManagerpk? instance;
+        public bool isSkip, islives, isDouble;
+        public bool ishome, lvlcomplete;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
+
+    public static ref GameManagerpk? instance => ref WorldStatics.Of.instance;
     /// <summary>Which parking reward the next successful rewarded video grants.</summary>
-    public static bool isSkip, islives, isDouble;
+    public static ref bool isSkip => ref WorldStatics.Of.isSkip;
+    public static ref bool islives => ref WorldStatics.Of.islives;
+    public static ref bool isDouble => ref WorldStatics.Of.isDouble;
     /// <summary>Set on "home" and on completion or skip; nothing reads them yet.</summary>
-    public static bool ishome, lvlcomplete;
+    public static ref bool ishome => ref WorldStatics.Of.ishome;
+    public static ref bool lvlcomplete => ref WorldStatics.Of.lvlcomplete;
 
     // Scene content
     public SceneObject? Gamepaly_panel, Instaruction_Panel, Pause_panel, Levelfail_panel, Levelcomplete_panel,

@@ -162,19 +162,17 @@ public class StartSceneTests
     [InlineData("", false)]
     public void The_policy_page_opens_only_web_addresses(string address, bool opens)
     {
-        var old = (GameConfig.PrivacyPolicyUrl, ShowToast.Bridge);
         var opened = new List<Uri>();
         var toast = new RecordingToast();
-        try
+        var w = GameFixture.Launch(before: () =>
         {
             ShowToast.Bridge = toast;
             GameConfig.PrivacyPolicyUrl = address;
-            var w = GameFixture.Launch(before: () => WebPage.Opener = u => { opened.Add(u); return Task.FromResult(true); });
-            w.Get<loader>().Readpolicy();
-            Assert.Equal(opens, opened.Count == 1);
-            // A build whose address is not a web page gets word to the player rather than a silent tap.
-            Assert.Equal(opens ? Array.Empty<string>() : new[] { GamePages.CouldNotOpenToast }, toast.Shown);
-        }
-        finally { (GameConfig.PrivacyPolicyUrl, ShowToast.Bridge) = old; }
+            WebPage.Opener = u => { opened.Add(u); return Task.FromResult(true); };
+        });
+        w.Get<loader>().Readpolicy();
+        Assert.Equal(opens, opened.Count == 1);
+        // A build whose address is not a web page gets word to the player rather than a silent tap.
+        Assert.Equal(opens ? Array.Empty<string>() : new[] { GamePages.CouldNotOpenToast }, toast.Shown);
     }
 }

@@ -13,12 +13,6 @@ internal static class TestWorld
         w.Scenes.LoadNow("a");
         return w;
     }
-
-    public static void Run(this World w, float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / World.FixedStepSeconds);
-        for (int i = 0; i < frames; i++) w.Step(World.FixedStepSeconds);
-    }
 }
 
 /// <summary>Records the callbacks it gets and the timed calls it runs.</summary>

@@ -158,7 +158,7 @@ public class ControlsAndCameraTests
         var cam = new SceneObject("Cam").AddComponent<ChaseCamera>();
         world.Input.SetKey(Key.W, true);
         var gaps = new List<float>();
-        TestBus.Run(world, 12, () => gaps.Add(bus.Transform.Position.Z - cam.Transform.Position.Z));
+        world.Run(12, () => gaps.Add(bus.Transform.Position.Z - cam.Transform.Position.Z));
         Assert.True(cam.Transform.Position.Z < bus.Transform.Position.Z);
         Assert.True(cam.Transform.Position.Y > 3);
         // No frame-to-frame jumps in the following distance.
@@ -166,12 +166,12 @@ public class ControlsAndCameraTests
         Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.UnitZ) > 0.9f);
 
         cam.ChangeCamera();   // hood: rides with the bus
-        TestBus.Run(world, 0.1f);
+        world.Run(0.1f);
         Assert.Equal(bus.Transform.TransformPoint(cam.HoodOffset).Z, cam.Transform.Position.Z, 1);
 
         bus.Enabled = false;   // the controller switched off at the finish: the camera still watches the bus
         bus.Transform.Position += new Vector3(40, 0, 0);
-        TestBus.Run(world, 0.1f);
+        world.Run(0.1f);
         Assert.Equal(bus.Transform.TransformPoint(cam.HoodOffset).X, cam.Transform.Position.X, 1);
     }
 
@@ -188,7 +188,7 @@ public class ControlsAndCameraTests
             minimap = map.AddComponent<Minimap>();
             minimap.TargetSource = () => bus.Transform;
         }
-        TestBus.Run(world, 0.1f);
+        world.Run(0.1f);
         Assert.Same(bus.Transform, minimap.Target);
         Assert.Equal(30f, map.Transform.Position.X, 2);
         Assert.True(map.GetComponent<Camera>()!.OrthographicSize > 0);
@@ -212,7 +212,7 @@ public class ControlsAndCameraTests
             m3.TargetSource = () => published;
             new SceneObject("GameManager").AddComponent<Publisher>().Publish = () => published = bus.Transform;
         }
-        TestBus.Run(world, 0.05f);
+        world.Run(0.05f);
         Assert.Same(bus.Transform, m3.Target);
     }
 

@@ -74,33 +74,25 @@ public class PromotionTests
     public void The_menu_shows_the_panel_and_its_buttons_open_their_game_pages_only()
     {
         var opened = new List<string>();
-        var saved = CrossPromotionPages.Addresses.ToArray();
-        try
-        {
-            using var f = new MenuFixture();
-            f.Open();
-            WebPage.Opener = u => { opened.Add(u.AbsoluteUri); return Task.FromResult(true); };
-            f.Press("Promotion1");
-            Assert.Equal(new[] { CrossPromotionPages.Addresses[0] }, opened);
+        using var f = new MenuFixture();
+        f.Open();
+        WebPage.Opener = u => { opened.Add(u.AbsoluteUri); return Task.FromResult(true); };
+        f.Press("Promotion1");
+        Assert.Equal(new[] { CrossPromotionPages.Addresses[0] }, opened);
 
-            var promo = f.World.Get<PromotionAdCalling>();
-            promo.Promotion2(); promo.Promotion3(); promo.Promotion4(); promo.Promotion5(); promo.Promotion6();
-            Assert.Equal(CrossPromotionPages.Addresses, opened);
-            Assert.Empty(f.Toast.Shown);
+        var promo = f.World.Get<PromotionAdCalling>();
+        promo.Promotion2(); promo.Promotion3(); promo.Promotion4(); promo.Promotion5(); promo.Promotion6();
+        Assert.Equal(CrossPromotionPages.Addresses, opened);
+        Assert.Empty(f.Toast.Shown);
 
-            // A build that sets something other than a web address opens nothing, and the player hears so.
-            opened.Clear();
-            CrossPromotionPages.Addresses[3] = "file:///etc/passwd";
-            promo.Promotion4();
-            Assert.Empty(opened);
-            Assert.Equal(new[] { GamePages.CouldNotOpenToast }, f.Toast.Shown);
+        // A build that sets something other than a web address opens nothing, and the player hears so.
+        opened.Clear();
+        CrossPromotionPages.Addresses[3] = "file:///etc/passwd";
+        promo.Promotion4();
+        Assert.Empty(opened);
+        Assert.Equal(new[] { GamePages.CouldNotOpenToast }, f.Toast.Shown);
 
-            f.Run(2.1f);
-            Assert.Single(promo.PromotionlButtons, b => b.ActiveSelf);
-        }
-        finally
-        {
-            saved.CopyTo(CrossPromotionPages.Addresses, 0);
-        }
+        f.Run(2.1f);
+        Assert.Single(promo.PromotionlButtons, b => b.ActiveSelf);
     }
 }
