@@ -110,8 +110,8 @@ public sealed class World
         }
     }
 
+    // One numbering per process: a slot number per kind of service, the same in every world.
     private static int serviceKinds = -1;
-    // One slot number per kind of service, the same in every world (a numbering, not state of any world).
     private static class ServiceSlot<T> { public static readonly int Index = Interlocked.Increment(ref serviceKinds); }
 
     // ---- systems ----
@@ -653,6 +653,7 @@ public sealed class World
         }
     }
 
+    // One per process: what a type overrides is fixed once it is loaded.
     private static readonly Dictionary<(Type, Callback), bool> overrideCache = new();
 
     private static bool Overrides(Type type, Callback cb)

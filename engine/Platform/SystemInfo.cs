@@ -14,5 +14,6 @@ public static class SystemInfo
 
     public static void ResetMemoryOverride() => World.Current.Service<Overrides>().MemoryMb = null;
 
+    // Still one per process: the facade's tests set it before their world exists; it moves to the world with them.
     public static string DeviceUniqueIdentifier { get; set; } = Environment.MachineName;
 }
