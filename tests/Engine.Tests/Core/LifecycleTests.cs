@@ -255,11 +255,12 @@ public class WorldServiceTests
     }
 
     [Fact]
-    public void Worlds_stepped_on_two_threads_at_once_each_see_their_own_state_and_pass_it_to_their_tasks()
+    public void Worlds_stepped_on_two_threads_at_once_each_see_their_own_state_and_log_and_pass_them_to_their_tasks()
     {
         using var together = new Barrier(2);
-        (World W, Clock C, World? FromTask) Run(float scale)
+        (World W, Clock C, World? FromTask, string[] Heard) Run(float scale)
         {
+            using var log = Log.Capture();
             var w = new World();
             w.Scenes.Register("a", _ => { });
             w.Scenes.LoadNow("a");
@@ -269,11 +270,12 @@ public class WorldServiceTests
             {
                 together.SignalAndWait();
                 w.Step(World.FixedStepSeconds);
+                Log.Info($"scale {scale} frame {i}");
             }
             var fromTask = Task.Run(() => World.Current).Result;
-            return (w, clock, fromTask);
+            return (w, clock, fromTask, log.Messages.ToArray());
         }
-        (World W, Clock C, World? FromTask) left = default, right = default;
+        (World W, Clock C, World? FromTask, string[] Heard) left = default, right = default;
         var threads = new[] { new Thread(() => left = Run(0.5f)), new Thread(() => right = Run(2f)) };
         foreach (var t in threads) t.Start();
         foreach (var t in threads) t.Join();
@@ -283,6 +285,8 @@ public class WorldServiceTests
             Assert.Equal(50, run.C.Frames.Count);
             Assert.All(run.C.Frames, f => { Assert.Same(run.W, f.Seen); Assert.Equal(scale, f.Scale); });
             Assert.Same(run.W, run.FromTask);
+            // A log capture hears its own thread's lines only.
+            Assert.Equal(Enumerable.Range(0, 50).Select(i => $"scale {scale} frame {i}"), run.Heard.Where(m => m.StartsWith("scale ")));
         }
     }
 }
