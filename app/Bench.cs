@@ -9,7 +9,6 @@ public static class Bench
     public static int Run()
     {
         Log.ConsoleEnabled = false;
-        SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
         world.Scenes.Register("empty", _ => { });
         BusGame.GameScenes.Register(world);

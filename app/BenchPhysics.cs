@@ -23,7 +23,6 @@ public static class BenchPhysics
     /// <summary>Steps the driving load with <paramref name="aiBuses"/> AI buses for <paramref name="frames"/> timed frames.</summary>
     public static (double Mean, double P99, int Shapes, int Laps) Measure(int aiBuses, int frames)
     {
-        VehicleSettings.Reset();
         var world = new World();
         world.Scenes.Register("bench-driving", w => Build(w, aiBuses));
         world.Scenes.LoadNow("bench-driving");
@@ -42,7 +41,6 @@ public static class BenchPhysics
         Array.Sort(times);
         var physics = PhysicsWorld.Of(world);
         int laps = world.FindAll<AIDriver>().Sum(a => a.Laps);
-        VehicleSettings.Reset();
         return (times.Average(), times[(int)(frames * 0.99)], physics.ShapeCount, laps);
     }
 

@@ -153,11 +153,10 @@ public static class BenchRace
     public static int Run()
     {
         Log.ConsoleEnabled = false;
-        SettingsStore.Use(PreferencesStore.InMemory());
+        var world = new World();
         SettingsStore.SetInt(PrefKeys.PNENTERED, 1);
         SettingsStore.SetInt(PrefKeys.Removeads, 1);
         SettingsStore.SetInt(PrefKeys.Mode, (int)GameMode.ModeRacing);
-        var world = new World();
         GameScenes.Register(world);
         foreach (var (name, cruise, grip) in new[] { ("moderate (70 km/h)", 70f, 2.5f), ("flat out", 200f, 7f) })
         {
@@ -183,7 +182,6 @@ public static class BenchRace
         // The first size runs twice: its first pass only warms up the code.
         foreach (int n in new[] { 50, 50, 100, 200, 500 })
         {
-            VehicleSettings.Reset();
             var world = new World();
             world.Scenes.Register("bench-traffic", w => BuildTraffic(n));
             world.Scenes.LoadNow("bench-traffic");
@@ -194,7 +192,6 @@ public static class BenchRace
             if (first) { first = false; continue; }
             Console.WriteLine($"traffic: {n} AI buses, 500 static colliders: {sw.Elapsed.TotalMilliseconds / frames:0.000} ms per step");
         }
-        VehicleSettings.Reset();
     }
 
     private static void BuildTraffic(int buses)

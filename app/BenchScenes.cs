@@ -67,7 +67,6 @@ public static class BenchScenes
         Log.Info("Scene benchmark: vsync and frame cap off, one fixed step a frame");
         options.NoVsync = true;
         if (!WindowHost.OpenWindow(options)) { Log.Error("could not open a window (is DISPLAY set?)"); return 1; }
-        SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
         world.Scenes.CollectGarbageOnLoad = true;   // as the window host plays
         world.Input.ScreenWidth = Raylib.GetRenderWidth();

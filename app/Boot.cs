@@ -8,6 +8,8 @@ public static class Boot
     public static World CreateWorld(Options options)
     {
         string dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : DataPaths.DefaultDataDirectory();
+        // The saved state, the seed and the memory override belong to the world.
+        var world = new World();
         try { SettingsStore.Use(PreferencesStore.Open(dataDir)); }
         catch (StoreInUseException e) { throw new BootException(e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -18,7 +20,6 @@ public static class Boot
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         if (options.MemoryMb is { } mb) SystemInfo.SystemMemorySize = mb;
 
-        var world = new World();
         world.Input.ScreenWidth = options.Width;
         world.Input.ScreenHeight = options.Height;
         BusGame.GameScenes.Register(world);

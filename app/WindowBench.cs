@@ -28,7 +28,6 @@ public static class WindowBench
         {
             foreach (bool merged in new[] { true, false })
             {
-                SettingsStore.Use(PreferencesStore.InMemory());
                 var world = new World();
                 BuildCity(world, merged);
                 var shots = world.AddSystem(new WindowScreenshots());

@@ -10,6 +10,7 @@ namespace BusGame.Engine;
 /// </summary>
 public static class ProceduralClips
 {
+    // Keyed by the transform itself, so each world's parts keep their own rest poses.
     private static readonly ConditionalWeakTable<Transform, StrongBox<(Vector3 pos, Quaternion rot)>> rests = new();
 
     /// <summary>The part at <paramref name="path"/> under <paramref name="root"/>, or null (a warning) when missing.</summary>

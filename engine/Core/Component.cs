@@ -97,6 +97,7 @@ public abstract class Component : EngineObject
 
 internal static class MethodCache
 {
+    // One per process: a type's methods are fixed once it is loaded.
     private static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
 
     public static MethodInfo? Find(Type type, string name)

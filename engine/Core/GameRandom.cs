@@ -1,11 +1,12 @@
 namespace BusGame.Engine;
 
-/// <summary>The game's random source; tests seed it for repeatable runs.</summary>
+/// <summary>The game's random source, one per world; tests seed it for repeatable runs.</summary>
 public static class GameRandom
 {
-    private static Random rng = new();
+    private sealed class Source { public Random Rng = new(); }
+    private static Random rng => World.Current.Service<Source>().Rng;
 
-    public static void Seed(int seed) => rng = new Random(seed);
+    public static void Seed(int seed) => World.Current.Service<Source>().Rng = new Random(seed);
 
     /// <summary>An integer in [min, maxExclusive); returns min when the range is empty.</summary>
     public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : rng.Next(min, maxExclusive);

@@ -6,14 +6,17 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
 /// The debug log. Information goes to standard output, warnings and errors to standard error.
-/// Tests open a capture to read what was logged.
+/// Tests open a capture to read what was logged by their own code and what it started.
 /// </summary>
 public static class Log
 {
     private static readonly object gate = new();
-    private static readonly List<List<LogEntry>> captures = new();
+    // The captures open in this flow of execution, newest first: a test hears its own lines, not those of tests beside it.
+    private static readonly AsyncLocal<Listening?> captures = new();
 
-    /// <summary>When false nothing is written to the console (captures still record).</summary>
+    private sealed record Listening(LogCapture Capture, Listening? Next);
+
+    /// <summary>When false nothing is written to the console (captures still record). One switch for the process, as the console is one.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -25,36 +28,44 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        for (var l = captures.Value; l is not null; l = l.Next) l.Capture.Add(new LogEntry(level, message));
         lock (gate)
         {
-            foreach (var c in captures) c.Add(new LogEntry(level, message));
             if (!ConsoleEnabled) return;
             if (level == LogLevel.Info) Console.Out.WriteLine(message);
             else Console.Error.WriteLine((level == LogLevel.Warning ? "warning: " : "error: ") + message);
         }
     }
 
-    /// <summary>Records every entry until disposed.</summary>
+    /// <summary>Records every entry logged in this flow of execution (and the tasks it starts) until disposed.</summary>
     public static LogCapture Capture()
     {
         var cap = new LogCapture();
-        lock (gate) captures.Add(cap.entries);
+        captures.Value = new Listening(cap, captures.Value);
         return cap;
     }
 
-    internal static void Release(List<LogEntry> list)
+    internal static void Release(LogCapture cap)
     {
-        lock (gate) captures.Remove(list);
+        var open = captures.Value;
+        if (open is not null && ReferenceEquals(open.Capture, cap)) captures.Value = open.Next;
     }
 }
 
 public sealed class LogCapture : IDisposable
 {
-    internal readonly List<LogEntry> entries = new();
+    private readonly List<LogEntry> entries = new();
+    private bool closed;
+
+    internal void Add(LogEntry e) { lock (entries) if (!closed) entries.Add(e); }
 
     public IReadOnlyList<LogEntry> Entries { get { lock (entries) return entries.ToArray(); } }
     public IEnumerable<string> Messages => Entries.Select(e => e.Message);
     public bool Contains(string text) => Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
     public void Clear() { lock (entries) entries.Clear(); }
-    public void Dispose() => Log.Release(entries);
+    public void Dispose()
+    {
+        lock (entries) closed = true;
+        Log.Release(this);
+    }
 }

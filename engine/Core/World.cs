@@ -24,15 +24,16 @@ public interface IWorldSystem
 /// <summary>
 /// Holds every object of the running game and steps it: a scene load asked for in the last frame, input, fixed
 /// steps with physics, frame callbacks, timed calls and waiting sequences, late callbacks, then deferred destroys.
-/// One world is current at a time; tests make a fresh one each.
+/// Each flow of execution has its own current world (the one made last in it), so tests can run worlds side by side.
 /// </summary>
 public sealed class World
 {
-    private static World? current;
+    // Follows the flow of execution: tasks, threads and callbacks started from a world's code see that world.
+    private static readonly AsyncLocal<World?> current = new();
 
-    /// <summary>The world the game runs in. Creating a world makes it current.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("no world has been created");
-    public static bool HasCurrent => current is not null;
+    /// <summary>The world the game runs in. Creating a world makes it current for the code that created it and what it starts.</summary>
+    public static World Current => current.Value ?? throw new InvalidOperationException("no world has been created");
+    public static bool HasCurrent => current.Value is not null;
 
     public const float FixedStepSeconds = 1f / 60f;
     /// <summary>Most fixed steps run in one frame; slower frames drop time instead of spiralling.</summary>
@@ -62,7 +63,7 @@ public sealed class World
 
     public World()
     {
-        current = this;
+        current.Value = this;
         mainThreadId = Environment.CurrentManagedThreadId;
         Timers = new TimedCalls(this);
         Coroutines = new CoroutineRunner(this);
@@ -83,7 +84,8 @@ public sealed class World
 
     // ---- services ----
 
-    private readonly Dictionary<Type, object> services = new();
+    private object?[] services = new object?[8];
+    private readonly object servicesGate = new();
 
     /// <summary>
     /// This world's one instance of a service, made on first use: state that would otherwise be a static of the
@@ -91,14 +93,26 @@ public sealed class World
     /// </summary>
     public T Service<T>() where T : class, new()
     {
-        lock (services)
+        // Read without a lock: the static views call this on every access. Slots are only ever filled, and the
+        // array is swapped whole when it grows.
+        var slots = Volatile.Read(ref services);
+        int at = ServiceSlot<T>.Index;
+        if (at < slots.Length && slots[at] is T found) return found;
+        lock (servicesGate)
         {
-            if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+            slots = services;
+            if (at < slots.Length && slots[at] is T again) return again;
+            if (at >= slots.Length) Array.Resize(ref slots, Math.Max(at + 1, slots.Length * 2));
             var made = new T();
-            services[typeof(T)] = made;
+            slots[at] = made;
+            Volatile.Write(ref services, slots);
             return made;
         }
     }
+
+    // One numbering per process: a slot number per kind of service, the same in every world.
+    private static int serviceKinds = -1;
+    private static class ServiceSlot<T> { public static readonly int Index = Interlocked.Increment(ref serviceKinds); }
 
     // ---- systems ----
 
@@ -639,6 +653,7 @@ public sealed class World
         }
     }
 
+    // One per process: what a type overrides is fixed once it is loaded.
     private static readonly Dictionary<(Type, Callback), bool> overrideCache = new();
 
     private static bool Overrides(Type type, Callback cb)

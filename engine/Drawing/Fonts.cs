@@ -158,6 +158,7 @@ public static unsafe class Fonts
     }
 
     // ---- the atlas (window only) ----
+    // One per process, not per world: the atlas is the window's GPU texture, and there is one window.
 
     // Characters worth having before any text asks for them.
     private const string Preload = "，。！？：；、“”‘’（）《》【】…—·￥×";
@@ -283,8 +284,8 @@ public static unsafe class Fonts
     private static void Build()
     {
         dirty = false;
-        // Another font measures differently: laid-out texts are stale.
-        TextLayout.Invalidate();
+        // Another font measures differently: laid-out texts are stale (a build with no world, as in font tests, has none to tell).
+        if (World.HasCurrent) TextLayout.Invalidate();
         if (sources.Count == 0)
         {
             LeaveAtlas();
@@ -347,6 +348,7 @@ public static unsafe class Fonts
     // raylib draws its shapes with a white texel of a texture (its own font's). Pointed at the white corner raylib
     // leaves in every atlas it packs, shapes and text share one texture, so a run of buttons and labels goes to
     // GL as one draw instead of one per change between the two.
+    // The window's GPU state, one per process like the atlas.
     private static Rectangle? atlasWhite;
     private static Texture2D raylibShapesTexture;
     private static Rectangle raylibShapesRect;
@@ -438,6 +440,7 @@ public static unsafe class Fonts
     // drawn or measured; these look it up in a table and otherwise place glyphs exactly as DrawTextEx and
     // MeasureTextEx do. Lines with a line break go to raylib, which has its own spacing for those.
 
+    // Indexes the one atlas of the process.
     private static readonly Dictionary<int, int> glyphIndex = new();
     private static int fallbackGlyph;
 

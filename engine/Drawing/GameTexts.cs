@@ -12,6 +12,7 @@ namespace BusGame.Engine;
 /// </summary>
 public static class GameTexts
 {
+    // One per process: gathered from the loaded assemblies, which no world changes.
     private static string? characters;
     private static readonly object gate = new();
 

@@ -10,6 +10,7 @@ public static class GeneratedTextures
 {
     public const int DefaultSize = 256;
 
+    // One per process: painters are code, registered once at start-up and the same for every world.
     private static readonly ConcurrentDictionary<string, Action<uint[], int>> painters = new(new Dictionary<string, Action<uint[], int>>
     {
         ["asphalt"] = (p, n) => Fill(p, n, (x, y) => Grain(Rgb(58, 60, 64), x, y, 14)),

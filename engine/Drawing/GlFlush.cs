@@ -9,6 +9,7 @@ namespace BusGame.Engine.Drawing;
 /// </summary>
 public static unsafe class GlFlush
 {
+    // One per process: a GL function pointer of the process's one GL context.
     private static delegate* unmanaged<void> flush;
     private static bool looked;
 

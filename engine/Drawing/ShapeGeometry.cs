@@ -16,6 +16,7 @@ public static class ShapeGeometry
     /// <summary>Shapes at least this many pixels across get each level (finest first); smaller ones the last.</summary>
     public static readonly float[] LevelPixels = [90, 28];
 
+    // One per process: unit shapes are the same for every world.
     private static readonly Dictionary<(ShapeKind, int), MeshData> cache = new();
     private static readonly Dictionary<(ShapeKind, int), MeshData> indexed = new();
 

@@ -13,6 +13,7 @@ public static class StaticScenery
     /// <summary>Side of a square chunk of the map, in metres: the unit of culling for merged scenery.</summary>
     public const float ChunkSize = 120f;
 
+    // One per process: it keys the window's merged GPU meshes, which outlive any one world.
     private static int version;
 
     /// <summary>Bumped by <see cref="Changed"/>; the renderer rebuilds when it differs from what it merged.</summary>

@@ -18,8 +18,9 @@ namespace BusGame.Engine;
 /// </summary>
 public sealed class PhysicsWorld : IWorldSystem
 {
-    private static int nextId;
-    internal static int NextId() => Interlocked.Increment(ref nextId);
+    private sealed class Ids { public int Last; }
+    /// <summary>The next id of a body or collider in the current world (ids order contact pairs, so each world counts its own).</summary>
+    internal static int NextId() => ++World.Current.Service<Ids>().Last;
 
     private readonly AWorld aether = CreateAether();
 

@@ -12,11 +12,14 @@ public static class Analytics
     /// <summary>Most parameters one event may carry.</summary>
     public const int MaxParameters = 10;
 
-    /// <summary>Called with each accepted event and its parameters.</summary>
-    public static Action<string, IReadOnlyDictionary<string, object?>>? EventSent { get; set; }
+    private sealed class State { public Action<string, IReadOnlyDictionary<string, object?>>? Sent; public bool Enabled = true; }
+    private static State S => World.Current.Service<State>();
+
+    /// <summary>Called with each accepted event of the current world and its parameters.</summary>
+    public static Action<string, IReadOnlyDictionary<string, object?>>? EventSent { get => S.Sent; set => S.Sent = value; }
 
     /// <summary>Switches sending off (every event then answers <see cref="AnalyticsResult.AnalyticsDisabled"/>).</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled { get => S.Enabled; set => S.Enabled = value; }
 
     public static AnalyticsResult CustomEvent(string eventName) => CustomEvent(eventName, new Dictionary<string, object?>());
 

@@ -3,16 +3,17 @@ namespace BusGame.Engine;
 /// <summary>Facts about the machine the game runs on.</summary>
 public static class SystemInfo
 {
-    private static int? memoryOverride;
+    private sealed class Overrides { public int? MemoryMb; }
 
-    /// <summary>System memory in MB (tests and the command line can set it).</summary>
+    /// <summary>System memory in MB (tests and the command line can set it for the current world).</summary>
     public static int SystemMemorySize
     {
-        get => memoryOverride ?? (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
-        set => memoryOverride = value;
+        get => World.Current.Service<Overrides>().MemoryMb ?? (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+        set => World.Current.Service<Overrides>().MemoryMb = value;
     }
 
-    public static void ResetMemoryOverride() => memoryOverride = null;
+    public static void ResetMemoryOverride() => World.Current.Service<Overrides>().MemoryMb = null;
 
+    // Still one per process: the facade's tests set it before their world exists; it moves to the world with them.
     public static string DeviceUniqueIdentifier { get; set; } = Environment.MachineName;
 }

@@ -9,10 +9,14 @@ public static class WebPage
     /// What actually starts the browser; tests replace it. Its task ends true once the page is on its way
     /// and false (or faults) when it could not be opened, however late that turns out.
     /// </summary>
-    public static Func<Uri, Task<bool>> Opener { get; set; } = OpenWithDesktop;
+    public static Func<Uri, Task<bool>> Opener { get => S.Opener; set => S.Opener = value; }
 
     /// <summary>How long the desktop's opener may still fail: one still running by then has handed the page to a browser.</summary>
-    public static TimeSpan OpenerPatience { get; set; } = TimeSpan.FromSeconds(5);
+    public static TimeSpan OpenerPatience { get => S.Patience; set => S.Patience = value; }
+
+    /// <summary>The current world's opener; a new world opens pages with the desktop's.</summary>
+    private sealed class State { public Func<Uri, Task<bool>> Opener = OpenWithDesktop; public TimeSpan Patience = TimeSpan.FromSeconds(5); }
+    private static State S => World.Current.Service<State>();
 
     /// <summary>
     /// Opens <paramref name="address"/> if it is an absolute http or https address; anything else (file paths,

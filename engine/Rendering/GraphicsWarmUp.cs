@@ -21,6 +21,7 @@ public sealed class GraphicsWarmUp : Component
 /// <summary>Compiles the game's own methods ahead of their first call, once per process, on a background thread.</summary>
 public static class CodeWarmUp
 {
+    // One per process: compiled code is the process's, whichever world asked for it.
     private static int started;
 
     /// <summary>Methods compiled so far (for the log line).</summary>

@@ -45,8 +45,6 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the real one.</summary>
     internal Action<string>? BeforeReplace { get; set; }
-    /// <summary>Test seam: reads the file (permissions cannot be shown to fail when the tests run as root).</summary>
-    internal static Func<string, byte[]> ReadFile { get; set; } = File.ReadAllBytes;
 
     public static PreferencesStore InMemory() => new(null, null);
 
@@ -99,7 +97,7 @@ public sealed class PreferencesStore : IDisposable
             return;
         }
         byte[] bytes;
-        try { bytes = ReadFile(path); }
+        try { bytes = files.ReadAll(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (quiet) return;

@@ -2,20 +2,23 @@ namespace BusGame.Engine;
 
 /// <summary>
 /// The game's key-value preferences store. An absent key reads 0, 0.0 or "" unless a default is passed.
-/// The host opens the file store at start; until then (and in tests that want it) values live in memory.
+/// Each world has its own: the host opens the file store at start; until then (and in tests) values live in memory.
 /// </summary>
 public static class SettingsStore
 {
-    private static PreferencesStore store = PreferencesStore.InMemory();
+    private sealed class Slot { public PreferencesStore Store = PreferencesStore.InMemory(); }
+
+    private static PreferencesStore store => World.Current.Service<Slot>().Store;
 
     public static PreferencesStore Current => store;
 
-    /// <summary>Switches to another store, saving and closing the old one first (which lets its folder go).</summary>
+    /// <summary>Switches the current world to another store, saving and closing the old one first (which lets its folder go).</summary>
     public static void Use(PreferencesStore next)
     {
-        if (ReferenceEquals(store, next)) return;
-        store.Dispose();
-        store = next;
+        var slot = World.Current.Service<Slot>();
+        if (ReferenceEquals(slot.Store, next)) return;
+        slot.Store.Dispose();
+        slot.Store = next;
     }
 
     public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);

@@ -11,6 +11,9 @@ internal partial class StoreFiles
 {
     public static readonly StoreFiles System = new();
 
+    /// <summary>Reads a whole file (tests make it fail: permissions cannot be shown to fail when the tests run as root).</summary>
+    public virtual byte[] ReadAll(string path) => File.ReadAllBytes(path);
+
     /// <summary>Creates a file that must not exist yet.</summary>
     public virtual FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
 

@@ -13,8 +13,8 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReference = new(1920, 1080);
 
-    private static int created;
-    internal int CreationIndex { get; } = created++;
+    private sealed class Count { public int Made; }
+    internal int CreationIndex { get; } = World.Current.Service<Count>().Made++;
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReference;
     public int SortOrder { get; set; }

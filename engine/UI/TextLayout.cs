@@ -5,24 +5,27 @@ namespace BusGame.Engine;
 
 /// <summary>
 /// Text measuring and line breaking shared by the interface, its drawing and the facade's drawn toast.
-/// The window installs a measurer backed by the real font once it is loaded; until then (and headless)
-/// the estimate of <see cref="HeadlessTextMeasurer"/> is used.
+/// The window installs a measurer backed by the real font in the world it shows once the font is loaded; until
+/// then (and headless) the estimate of <see cref="HeadlessTextMeasurer"/> is used.
 /// </summary>
 public static class TextLayout
 {
-    private static ITextMeasurer measurer = HeadlessTextMeasurer.Instance;
+    private sealed class State { public ITextMeasurer Measurer = HeadlessTextMeasurer.Instance; public int Version; }
+    private static State S => World.Current.Service<State>();
+    // Text measured outside any world (a pure layout question) gets the estimate.
+    private static ITextMeasurer measurer => World.HasCurrent ? S.Measurer : HeadlessTextMeasurer.Instance;
 
     public static ITextMeasurer Measurer
     {
         get => measurer;
-        set { measurer = value ?? HeadlessTextMeasurer.Instance; Invalidate(); }
+        set { S.Measurer = value ?? HeadlessTextMeasurer.Instance; Invalidate(); }
     }
 
-    /// <summary>Changes whenever measured widths may change (another measurer, a font rebuilt with more glyphs).</summary>
-    public static int Version { get; private set; }
+    /// <summary>Changes whenever measured widths may change in the current world (another measurer, a font rebuilt with more glyphs).</summary>
+    public static int Version => World.HasCurrent ? S.Version : 0;
 
-    /// <summary>Drops every cached layout: the next draw lays each text out again.</summary>
-    public static void Invalidate() => Version++;
+    /// <summary>Drops every cached layout of the current world: the next draw lays each text out again.</summary>
+    public static void Invalidate() => S.Version++;
 
     /// <summary>
     /// One text's lines, their widths and their UTF-8 bytes (for raylib), kept until the text, its size,

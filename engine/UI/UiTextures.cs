@@ -26,6 +26,7 @@ public sealed class UiTexture
 /// </summary>
 public static class UiTextures
 {
+    // One per process: the painted-texture table the window uploads from; a name always paints the same pixels.
     private static readonly Dictionary<string, UiTexture> byName = new();
     private static int versions;
 

@@ -6,7 +6,7 @@ namespace BusGame.Engine;
 /// Follows the player's bus with the camera on its object, after the physics of the frame has run.
 /// Three views, switched in turn by <see cref="ChangeCamera"/>: 0 third-person (smoothed, behind and
 /// above), 1 hood, 2 wheel (the driver's seat). A view that is switched off is skipped. After each
-/// switch the game is told through <see cref="ViewChanged"/> and <see cref="VehicleSettings.CameraViewChanged"/>.
+/// switch the game is told through <see cref="ViewChanged"/>.
 /// Disable the component to stop following.
 /// </summary>
 public sealed class ChaseCamera : Component
@@ -66,7 +66,6 @@ public sealed class ChaseCamera : Component
         CameraMode = mode;
         snapped = false;
         ViewChanged?.Invoke(mode);
-        VehicleSettings.CameraViewChanged?.Invoke(this, mode);
     }
 
     private BusController? lastFollowed;

@@ -4,7 +4,7 @@ namespace BusGame.Engine;
 
 /// <summary>
 /// The dashboard engine button: a press toggles the player's engine, then tells the game through
-/// <see cref="VehicleSettings.EngineStopped"/> or <see cref="VehicleSettings.EngineStarted"/>.
+/// <see cref="VehicleControls.EngineStoppedByButton"/> or <see cref="VehicleControls.EngineStartedByButton"/>.
 /// </summary>
 public sealed class EngineButton : Component, IPointerHandler
 {
@@ -26,17 +26,18 @@ public sealed class EngineButton : Component, IPointerHandler
     /// <summary>Stops a running engine or starts a stopped one; does nothing without a bus.</summary>
     public void Toggle()
     {
-        var bus = Target ?? VehicleControls.Of(World).PlayerBus;
+        var controls = VehicleControls.Of(World);
+        var bus = Target ?? controls.PlayerBus;
         if (bus is null) return;
         if (bus.EngineRunning)
         {
             bus.KillEngine();
-            VehicleSettings.EngineStopped?.Invoke();
+            controls.EngineStoppedByButton?.Invoke();
         }
         else
         {
             bus.StartEngine();
-            VehicleSettings.EngineStarted?.Invoke();
+            controls.EngineStartedByButton?.Invoke();
         }
     }
 }

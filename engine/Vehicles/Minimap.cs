@@ -4,7 +4,7 @@ namespace BusGame.Engine;
 
 /// <summary>
 /// A top-down view of the area around its target, drawn by the <see cref="Camera"/> on the same object
-/// in a corner of the screen. When it is set up it asks <see cref="VehicleSettings.MinimapTarget"/>, whose
+/// in a corner of the screen. When it is set up it asks <see cref="TargetSource"/>, whose
 /// answer (when not empty) replaces the target set in the scene; without an answer then, it asks once more when
 /// it starts, so a manager created after the map in the same scene has published its bus by then.
 /// </summary>
@@ -32,16 +32,22 @@ public sealed class Minimap : Component
     /// </summary>
     public SceneObject? ShownWith { get; set; }
 
+    /// <summary>
+    /// Asked when the map is set up, and again when it starts if it had no answer (the manager that knows the bus
+    /// may come later); a non-null answer replaces <see cref="Target"/>.
+    /// </summary>
+    public Func<Transform?>? TargetSource { get; set; }
+
     private bool answered;
 
     protected internal override void Start()
     {
-        if (!answered && VehicleSettings.MinimapTarget?.Invoke() is { } t) Target = t;
+        if (!answered && TargetSource?.Invoke() is { } t) Target = t;
     }
 
     protected internal override void Awake()
     {
-        if (VehicleSettings.MinimapTarget?.Invoke() is { } t) { Target = t; answered = true; }
+        if (TargetSource?.Invoke() is { } t) { Target = t; answered = true; }
         var cam = GetComponent<Camera>() ?? SceneObject.AddComponent<Camera>();
         cam.OrthographicSize = ViewSize;
         FitToFrame();

@@ -22,6 +22,12 @@ public sealed class VehicleControls : IWorldSystem
 
     public IReadOnlyList<BusController> Buses => buses;
 
+    /// <summary>Called after a dashboard engine button stopped a bus's engine (one handler: the scene's manager sets it).</summary>
+    public Action? EngineStoppedByButton { get; set; }
+
+    /// <summary>Called after a dashboard engine button started a bus's engine.</summary>
+    public Action? EngineStartedByButton { get; set; }
+
     /// <summary>The bus the player drives: the first enabled one that no AI drives and that takes control.</summary>
     public BusController? PlayerBus
     {

@@ -14,8 +14,10 @@ public static class CrossPromotionPages
     /// <summary>Titles shown on the promotion buttons, by game.</summary>
     public static readonly string[] Titles = { "卡车模拟", "出租车司机", "火车驾驶", "货车停车", "摩托竞速", "消防车救援" };
 
-    /// <summary>Store page of each game, 1 to 6 at indices 0 to 5.</summary>
-    public static string[] Addresses { get; } = Enumerable.Range(1, Count).Select(Configured).ToArray();
+    /// <summary>Store page of each game, 1 to 6 at indices 0 to 5 (the current world's copy).</summary>
+    public static string[] Addresses => GameSeams.Current.PromotionAddresses;
+
+    internal static string[] Configured() => Enumerable.Range(1, Count).Select(Configured).ToArray();
 
     private static string Configured(int game)
     {

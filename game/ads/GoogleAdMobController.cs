@@ -13,10 +13,17 @@ public partial class GoogleAdMobController : Component
     public const float InterstitialDelay = 1f;
     public const string NoInternetToast = "没有可用的互联网连接";
 
-    public static GoogleAdMobController? Instance;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public GoogleAdMobController? Instance;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
 
-    /// <summary>The facade the controller calls.</summary>
-    public static IAdsFacade Facade { get; set; } = new VantaAdsFacade();
+    public static ref GoogleAdMobController? Instance => ref WorldStatics.Of.Instance;
+
+    /// <summary>The facade the controller calls in the current world.</summary>
+    public static IAdsFacade Facade { get => GameSeams.Current.Facade; set => GameSeams.Current.Facade = value; }
 
     /// <summary>Hidden when a rewarded video closes or fails to show.</summary>
     public SceneObject? loadingscreen;

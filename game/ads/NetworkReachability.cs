@@ -8,7 +8,8 @@ namespace BusGame;
 /// </summary>
 public static class NetworkReachability
 {
-    public static Func<bool> Probe { get; set; } = HasInterfaceUp;
+    /// <summary>The current world's probe (the desktop's unless a test replaced it).</summary>
+    public static Func<bool> Probe { get => GameSeams.Current.Probe; set => GameSeams.Current.Probe = value; }
 
     public static bool IsReachable => Probe();
 

@@ -35,10 +35,10 @@ public partial class GameManager
     {
         instance = this;
         VehicleSettings.RunEngineAtAwake = false;
-        VehicleSettings.EngineStopped = () => { if (instance != null) instance.KillEngine(); };
-        VehicleSettings.EngineStarted = () => { if (instance != null) instance.startengine(); };
+        VehicleControls.Of(World).EngineStoppedByButton = () => { if (instance != null) instance.KillEngine(); };
+        VehicleControls.Of(World).EngineStartedByButton = () => { if (instance != null) instance.startengine(); };
         // The wheel view puts the player in the driver's seat; the third-person view shows the driver model.
-        VehicleSettings.CameraViewChanged = (_, view) =>
+        if (Mainqobcamera?.GetComponent<ChaseCamera>() is { } viewSwitch) viewSwitch.ViewChanged += view =>
         {
             if (Player.instance == null) return;
             if (view == ChaseCamera.WheelView) Player.instance.InnerViewfn();

@@ -5,18 +5,35 @@ namespace BusGame;
 /// <summary>The city-route manager. Its statics tell the menu where to return to after a level.</summary>
 public partial class GameManager : Component
 {
-    /// <summary>"next" was pressed after every fifth level: the menu opens the bus panel.</summary>
-    public static bool next;
-    /// <summary>A level was completed or skipped: the menu refreshes its coin texts.</summary>
-    public static bool lvlcomplete;
-    /// <summary>"home" was pressed: the menu opens the mode panel.</summary>
-    public static bool ishome;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public bool next;
+        public bool lvlcomplete;
+        public bool ishome;
+        public GameManager? instance;
+        public bool isHealth, isFule, isSkip, isDouble;
+        public bool isFuelimage, isHealthimage;
+        public bool nextToLevel;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
 
-    public static GameManager? instance;
+    /// <summary>"next" was pressed after every fifth level: the menu opens the bus panel.</summary>
+    public static ref bool next => ref WorldStatics.Of.next;
+    /// <summary>A level was completed or skipped: the menu refreshes its coin texts.</summary>
+    public static ref bool lvlcomplete => ref WorldStatics.Of.lvlcomplete;
+    /// <summary>"home" was pressed: the menu opens the mode panel.</summary>
+    public static ref bool ishome => ref WorldStatics.Of.ishome;
+
+    public static ref GameManager? instance => ref WorldStatics.Of.instance;
     // Pending rewarded-video grants; the reward controller grants and clears them.
-    public static bool isHealth, isFule, isSkip, isDouble;
-    public static bool isFuelimage, isHealthimage;
-    public static bool nextToLevel;
+    public static ref bool isHealth => ref WorldStatics.Of.isHealth;
+    public static ref bool isFule => ref WorldStatics.Of.isFule;
+    public static ref bool isSkip => ref WorldStatics.Of.isSkip;
+    public static ref bool isDouble => ref WorldStatics.Of.isDouble;
+    public static ref bool isFuelimage => ref WorldStatics.Of.isFuelimage;
+    public static ref bool isHealthimage => ref WorldStatics.Of.isHealthimage;
+    public static ref bool nextToLevel => ref WorldStatics.Of.nextToLevel;
 
     public List<SceneObject> fuelbt = new();
     public SceneObject? Instaruction_Panel;

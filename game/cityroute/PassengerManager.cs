@@ -18,7 +18,14 @@ public class PassengerManager : Component
     public const int SeatDraws = 15;
     public const int SeatSearchTries = 51;
 
-    public static PassengerManager? instance;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public PassengerManager? instance;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
+
+    public static ref PassengerManager? instance => ref WorldStatics.Of.instance;
     public List<datapickup> pickupdata = new();
     public List<BusRoutes>? LevelsRoute = new();
     public List<SceneObject?> Passengerstopick = new();

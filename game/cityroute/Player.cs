@@ -9,19 +9,31 @@ public class Player : Component
     public const float CollisionDamage = 0.12f;
     public const int CoinValue = 100;
 
-    public static Player? instance;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public Player? instance;
+        public bool lerpfront, lerpback;
+        public int picknumber, dropnumber;
+        public int driverviewint;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
+
+    public static ref Player? instance => ref WorldStatics.Of.instance;
     public WalkPath? Pick, Drop;
     public SceneObject? Driver;
     public Transform? inviewSteering;
     public Transform? DriverSteering;
     public DoorOpenClose? doorscript;
     public Transform? BusTempTransform;
-    public static bool lerpfront, lerpback;
-    public static int picknumber, dropnumber;
+    public static ref bool lerpfront => ref WorldStatics.Of.lerpfront;
+    public static ref bool lerpback => ref WorldStatics.Of.lerpback;
+    public static ref int picknumber => ref WorldStatics.Of.picknumber;
+    public static ref int dropnumber => ref WorldStatics.Of.dropnumber;
     public Rigidbody? Bus;
     public SceneObject? ParkSpot;
     public SceneObject? passengercamera;
-    public static int driverviewint;
+    public static ref int driverviewint => ref WorldStatics.Of.driverviewint;
     public bool isBreak;
 
     private static GameManager GM => GameManager.instance!;

@@ -9,11 +9,11 @@ namespace BusGame;
 /// </summary>
 public static class ShowToast
 {
-    /// <summary>The platform's toast bridge; null where the platform has none.</summary>
-    public static ShowToastBridge? Bridge { get; set; } = new ShowToastDesktop();
+    /// <summary>The platform's toast bridge in the current world; null where the platform has none.</summary>
+    public static ShowToastBridge? Bridge { get => GameSeams.Current.Bridge; set => GameSeams.Current.Bridge = value; }
 
     /// <summary>The bridge used by the latest request (looked up again on every request).</summary>
-    public static ShowToastBridge? currentActivity;
+    public static ShowToastBridge? currentActivity { get => GameSeams.Current.CurrentActivity; set => GameSeams.Current.CurrentActivity = value; }
 
     public static void showToastMessage(string message)
     {

@@ -5,7 +5,14 @@ namespace BusGame;
 /// <summary>Places the scroll bar of a city-style level list when the list first shows.</summary>
 public class CurrentLevelOnDisplay : Component
 {
-    public static CurrentLevelOnDisplay? instance;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public CurrentLevelOnDisplay? instance;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
+
+    public static ref CurrentLevelOnDisplay? instance => ref WorldStatics.Of.instance;
 
     /// <summary>The list's scroll bar.</summary>
     public SceneObject? scrollbar;

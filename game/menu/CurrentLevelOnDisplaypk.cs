@@ -8,7 +8,14 @@ public class CurrentLevelOnDisplaypk : Component
     public const int PageCount = 5;
     public const int LevelsPerPage = 10;
 
-    public static CurrentLevelOnDisplaypk? instance;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public CurrentLevelOnDisplaypk? instance;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
+
+    public static ref CurrentLevelOnDisplaypk? instance => ref WorldStatics.Of.instance;
 
     public SceneObject[] levelParts = Array.Empty<SceneObject>();
     public int levelpartscounter;

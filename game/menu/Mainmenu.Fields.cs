@@ -5,8 +5,15 @@ namespace BusGame;
 // The menu's scene content, set by the menu scene builder.
 public partial class Mainmenu
 {
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldInstance
+    {
+        public Mainmenu? instance;
+        public static WorldInstance Of => World.Current.Service<WorldInstance>();
+    }
+
     /// <summary>The live menu, set when the scene starts.</summary>
-    public static Mainmenu? instance;
+    public static ref Mainmenu? instance => ref WorldInstance.Of.instance;
 
     public SceneObject Mainmenu_panel = null!;
     public SceneObject CarSelection_panel = null!;

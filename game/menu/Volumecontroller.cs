@@ -12,7 +12,14 @@ public class Volumecontroller : Component
     /// <summary>What a mixer takes as silence.</summary>
     public const float SilentDecibels = -80f;
 
-    public static Volumecontroller? instance;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public Volumecontroller? instance;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
+
+    public static ref Volumecontroller? instance => ref WorldStatics.Of.instance;
 
     /// <summary>Mixers with the exposed decibel parameters "MusicVol" and "SoundVol" (the scene sets them).</summary>
     public AudioMixer musicmixer = null!, soundmixer = null!;

@@ -14,11 +14,23 @@ public class GameManagerpk : Component
     public const float CompleteCelebrationDelay = 4f;
     public const string AllAudioSourcesName = "All Audio Sources";
 
-    public static GameManagerpk? instance;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public GameManagerpk? instance;
+        public bool isSkip, islives, isDouble;
+        public bool ishome, lvlcomplete;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
+
+    public static ref GameManagerpk? instance => ref WorldStatics.Of.instance;
     /// <summary>Which parking reward the next successful rewarded video grants.</summary>
-    public static bool isSkip, islives, isDouble;
+    public static ref bool isSkip => ref WorldStatics.Of.isSkip;
+    public static ref bool islives => ref WorldStatics.Of.islives;
+    public static ref bool isDouble => ref WorldStatics.Of.isDouble;
     /// <summary>Set on "home" and on completion or skip; nothing reads them yet.</summary>
-    public static bool ishome, lvlcomplete;
+    public static ref bool ishome => ref WorldStatics.Of.ishome;
+    public static ref bool lvlcomplete => ref WorldStatics.Of.lvlcomplete;
 
     // Scene content
     public SceneObject? Gamepaly_panel, Instaruction_Panel, Pause_panel, Levelfail_panel, Levelcomplete_panel,
@@ -81,7 +93,7 @@ public class GameManagerpk : Component
             Mainmenu.lvlnumber = 1;
         }
         lvlnumber = Mainmenu.lvlnumber;
-        VehicleSettings.CameraViewChanged = OnCameraView;
+        if (Mainqobcamera?.GetComponent<ChaseCamera>() is { } viewSwitch) viewSwitch.ViewChanged += OnCameraView;
     }
 
     /// <summary>
@@ -99,7 +111,6 @@ public class GameManagerpk : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        if (VehicleSettings.CameraViewChanged == OnCameraView) VehicleSettings.CameraViewChanged = null;
     }
 
     protected override void Start()
@@ -125,7 +136,7 @@ public class GameManagerpk : Component
     }
 
     /// <summary>The chase camera's view switch: the driver's view on the wheel view, the outside view otherwise.</summary>
-    private void OnCameraView(ChaseCamera camera, int mode)
+    private void OnCameraView(int mode)
     {
         if (SavedMode is not (GameMode.ModeParking or GameMode.ModeParking2)) return;
         var bus = Player;

@@ -9,7 +9,14 @@ public class FinishTriggerRacing : Component
 {
     public static readonly Color PlayerRowColor = new(1, 1, 0, 1);
 
-    public static FinishTriggerRacing? instance;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public FinishTriggerRacing? instance;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
+
+    public static ref FinishTriggerRacing? instance => ref WorldStatics.Of.instance;
     public int Opponentcounter;
     public SceneObject? playr;
     public Rigidbody? rig;

@@ -11,8 +11,17 @@ public partial class RacingManager : Component
     public const string PlayerRowName = "玩家";
     public static readonly System.Numerics.Vector3 TrackOrigin = new(0, 0, -2241);
 
-    public static RacingManager? instance;
-    public static bool isDouble, isSkip;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public RacingManager? instance;
+        public bool isDouble, isSkip;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
+
+    public static ref RacingManager? instance => ref WorldStatics.Of.instance;
+    public static ref bool isDouble => ref WorldStatics.Of.isDouble;
+    public static ref bool isSkip => ref WorldStatics.Of.isSkip;
 
     // Scene references.
     public SceneObject? Instaruction_Panel, Gamepaly_panel, Pause_panel, Levelfail_panel, Levelcomplete_panel, LoadingPanel, Rateus_panel;
@@ -48,8 +57,8 @@ public partial class RacingManager : Component
         VehicleSettings.AutomaticGear = true;
         lvlnumber = Mainmenu.lvlnumber;
         updategpcash();
-        VehicleSettings.EngineStopped = () => { if (instance != null) instance.KillEngine(); };
-        VehicleSettings.EngineStarted = () => { if (instance != null) instance.startengine(); };
+        VehicleControls.Of(World).EngineStoppedByButton = () => { if (instance != null) instance.KillEngine(); };
+        VehicleControls.Of(World).EngineStartedByButton = () => { if (instance != null) instance.startengine(); };
         PlayerBus = Mainmenu.OnDisplayCar >= 0 && Mainmenu.OnDisplayCar < Buses.Count ? Buses[Mainmenu.OnDisplayCar] : null;
         Invoke(nameof(Starter), 0.01f);
     }

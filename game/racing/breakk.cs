@@ -10,7 +10,14 @@ public class breakk : Component
     public const float HoldSeconds = 9.4f, WrongWayDelay = 3f, SpeedEffectAbove = 145f;
     public const int CoinValue = 100;
 
-    public static breakk? instance;
+    // The statics below live in the current world, so that each new world starts as a fresh process would.
+    private sealed class WorldStatics
+    {
+        public breakk? instance;
+        public static WorldStatics Of => World.Current.Service<WorldStatics>();
+    }
+
+    public static ref breakk? instance => ref WorldStatics.Of.instance;
     public Rigidbody? rig;
     public bool isBreak, wrongway;
     public SceneObject? coinparticle, speed_effects;

@@ -23,9 +23,8 @@ public class HomeRouteTests
     [MemberData(nameof(Presses))]
     public void Home_changes_a_switched_view_once_more_and_opens_the_menu(Kind kind, int presses)
     {
-        using var parking = new ParkingFixture();
-        using var city = new CityFixture();
-        using var race = new RacingFixture();
+        // Each fixture makes its own world, the current one: only the scene under test gets one.
+        IDisposable fixture;
         World w;
         string view = "Camera", home = "home";
         SceneObject hud;
@@ -34,20 +33,27 @@ public class HomeRouteTests
         switch (kind)
         {
             case Kind.Parking:
+                var parking = new ParkingFixture();
+                fixture = parking;
                 w = parking.Open().World;
                 (view, home, hud, sounds, homeFlag) = ("camera", "Pause_home", parking.Manager.Gamepaly_panel!, () => parking.Manager.allaudiosources, () => GameManagerpk.ishome);
                 break;
             case Kind.City:
+                var city = new CityFixture();
+                fixture = city;
                 w = city.Load().World;
                 (hud, sounds, homeFlag) = (city.GM.Gamepaly_panel!, () => city.GM.allaudiosources, () => GameManager.ishome);
                 break;
             default:
+                var race = new RacingFixture();
+                fixture = race;
                 w = race.Load().World;
                 (hud, sounds) = (race.RM.Gamepaly_panel!, () => race.RM.allaudiosources);
                 // The race's HUD, and with it the view button, comes with the go sign.
                 for (int i = 0; i < 60 * 15 && !hud.ActiveInHierarchy; i++) w.Step(World.FixedStepSeconds);
                 break;
         }
+        using var _ = fixture;
         w.Run(1.1f);   // the level's sounds are found a second in
         Assert.True(hud.ActiveInHierarchy, "no HUD");
         var chase = ChaseCamera.Active!;

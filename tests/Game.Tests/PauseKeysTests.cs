@@ -17,24 +17,24 @@ public class PauseKeysTests
     [InlineData(Kind.Race)]
     public void Escape_pauses_a_second_after_the_hud_shows_and_settings_open_after_resume(Kind kind)
     {
-        using var parking = new ParkingFixture();
-        using var city = new CityFixture();
-        using var race = new RacingFixture();
         World w;
         SceneObject hud, pausePanel, mini;
         string settings = "MiniSetting";
         switch (kind)
         {
             case Kind.Parking:
+                var parking = new ParkingFixture();
                 w = parking.Open().World;
                 (hud, pausePanel, mini) = (parking.Manager.Gamepaly_panel!, parking.Manager.Pause_panel!, parking.Manager.minisettingpanel!);
                 settings = "settings";
                 break;
             case Kind.City:
+                var city = new CityFixture();
                 w = city.Load().World;
                 (hud, pausePanel, mini) = (city.GM.Gamepaly_panel!, city.GM.Pause_panel!, city.GM.minisettingpanel!);
                 break;
             default:
+                var race = new RacingFixture();
                 w = race.Load().World;
                 (hud, pausePanel, mini) = (race.RM.Gamepaly_panel!, race.RM.Pause_panel!, race.RM.minisettingpanel!);
                 // The race's HUD, and with it the pause, comes with the go sign.

@@ -12,7 +12,7 @@ public class SavedStateRulesTests
     [InlineData(int.MinValue, GameMode.ModeLevels)]
     public void A_damaged_mode_reads_as_the_nearest_mode_through_every_reader(int stored, GameMode expected)
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
+        new World();
         SettingsStore.SetInt(PrefKeys.Mode, stored);
         Assert.Equal(expected, GameModeTable.CurrentMode);
         Assert.Equal(expected, GameModeTable.Get(stored).Mode);
@@ -26,7 +26,7 @@ public class SavedStateRulesTests
     [InlineData(int.MinValue + 10, -1000, int.MinValue)]
     public void Coin_additions_stop_at_the_ends_of_the_range(int before, long amount, int after)
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
+        new World();
         SettingsStore.SetInt(PrefKeys.Totalcoins, before);
         Assert.Equal(after, TotalCoins.Add(amount));
         Assert.Equal(after, SettingsStore.GetInt(PrefKeys.Totalcoins));

@@ -26,13 +26,11 @@ public class SceneChangeTests
     [MemberData(nameof(Changes))]
     public void Every_frame_after_leaving_a_level_shows_the_loading_panel_or_the_new_scene_set_up(Kind kind, string key)
     {
-        using var parking = new ParkingFixture();
-        using var city = new CityFixture();
-        using var race = new RacingFixture();
         World w;
         switch (kind)
         {
             case Kind.Parking:
+                var parking = new ParkingFixture();
                 w = parking.Open().World;
                 var driver = new ParkingDriver(w, ParkingLevels.Get(false, 1));
                 driver.GetReady();
@@ -40,12 +38,14 @@ public class SceneChangeTests
                 else Press(w, "pause");
                 break;
             case Kind.City:
+                var city = new CityFixture();
                 w = city.Load().World;
                 var cityDriver = new CityKeyDriver(city);
                 if (key == "next") cityDriver.DriveLevel();
                 else { cityDriver.DriveTo(city.GM.PlayerBus!.Transform.Position.Z + 10); Tap(w, Key.Escape); }
                 break;
             default:
+                var race = new RacingFixture();
                 w = race.Load().World;
                 if (key == "next") DriveRace(race);
                 else { race.Run(breakk.HoldSeconds + 0.5f); Tap(w, Key.Escape); }

@@ -73,17 +73,12 @@ public class StartSceneTests
     [InlineData(100, 0, true, false)]
     public void Quality_follows_the_memory_bands(int mb, int mipLimit, bool shadows, bool ramis)
     {
-        try
-        {
-            SystemInfo.SystemMemorySize = mb;
-            var store = PreferencesStore.InMemory();
-            var w = GameFixture.Launch(store);
-            w.Step(1 / 60f);
-            Assert.Equal(mipLimit, QualitySettings.GlobalTextureMipmapLimit);
-            Assert.Equal(shadows, QualitySettings.ShadowsEnabled);
-            Assert.Equal(ramis, store.HasKey(PrefKeys.Ramis));
-        }
-        finally { SystemInfo.ResetMemoryOverride(); }
+        var store = PreferencesStore.InMemory();
+        var w = GameFixture.Launch(store, before: () => SystemInfo.SystemMemorySize = mb);
+        w.Step(1 / 60f);
+        Assert.Equal(mipLimit, QualitySettings.GlobalTextureMipmapLimit);
+        Assert.Equal(shadows, QualitySettings.ShadowsEnabled);
+        Assert.Equal(ramis, store.HasKey(PrefKeys.Ramis));
     }
 
     private static string Shown(loader l)
@@ -167,20 +162,17 @@ public class StartSceneTests
     [InlineData("", false)]
     public void The_policy_page_opens_only_web_addresses(string address, bool opens)
     {
-        var old = (WebPage.Opener, GameConfig.PrivacyPolicyUrl, ShowToast.Bridge);
         var opened = new List<Uri>();
         var toast = new RecordingToast();
-        try
+        var w = GameFixture.Launch(before: () =>
         {
-            WebPage.Opener = u => { opened.Add(u); return Task.FromResult(true); };
             ShowToast.Bridge = toast;
             GameConfig.PrivacyPolicyUrl = address;
-            var w = GameFixture.Launch();
-            w.Get<loader>().Readpolicy();
-            Assert.Equal(opens, opened.Count == 1);
-            // A build whose address is not a web page gets word to the player rather than a silent tap.
-            Assert.Equal(opens ? Array.Empty<string>() : new[] { GamePages.CouldNotOpenToast }, toast.Shown);
-        }
-        finally { (WebPage.Opener, GameConfig.PrivacyPolicyUrl, ShowToast.Bridge) = old; }
+            WebPage.Opener = u => { opened.Add(u); return Task.FromResult(true); };
+        });
+        w.Get<loader>().Readpolicy();
+        Assert.Equal(opens, opened.Count == 1);
+        // A build whose address is not a web page gets word to the player rather than a silent tap.
+        Assert.Equal(opens ? Array.Empty<string>() : new[] { GamePages.CouldNotOpenToast }, toast.Shown);
     }
 }

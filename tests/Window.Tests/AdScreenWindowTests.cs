@@ -186,17 +186,11 @@ public class AdScreenWindowTests
                 "click " + FacadeToastButton.Button, "wait 0.5", "shot facade",
                 "wait 1.5", "shot gone");
             var options = Options.Parse(["--fixed-step", "--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "30"]);
-            var probe = NetworkReachability.Probe;
             using var log = Log.Capture();
-            int code;
-            try
-            {
-                NetworkReachability.Probe = () => false;
-                var world = Boot.CreateWorld(options);
-                world.AddSystem(new FacadeToastButton("存档已同步 Saved"));
-                code = WindowHost.Run(world, options);
-            }
-            finally { NetworkReachability.Probe = probe; }
+            var world = Boot.CreateWorld(options);
+            NetworkReachability.Probe = () => false;
+            world.AddSystem(new FacadeToastButton("存档已同步 Saved"));
+            int code = WindowHost.Run(world, options);
             string output = string.Join('\n', log.Messages);
             Assert.True(code == 0, output);
             Assert.DoesNotContain("script:", output);

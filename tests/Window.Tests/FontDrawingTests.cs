@@ -97,7 +97,6 @@ public class FontDrawingTests
     {
         const string collection = "/usr/share/fonts/truetype/wqy/wqy-zenhei.ttc";
         Assert.True(File.Exists(collection), $"{collection} is missing: install fonts-wqy-zenhei (.ci/run does)");
-        SettingsStore.Use(PreferencesStore.InMemory());
         var menu = new World();
         GameScenes.Register(menu);
         menu.Scenes.LoadNow(GameModeTable.MenuScene);

@@ -21,7 +21,6 @@ public class InterfaceShaderTests
     public void A_menu_panel_draws_the_same_pixels_however_its_shapes_are_drawn(string panel, params string[] clicks)
     {
         HiddenWindow.Open(1280, 720, "interface");
-        SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
         world.Input.ScreenWidth = 1280;
         world.Input.ScreenHeight = 720;
@@ -73,7 +72,6 @@ public class InterfaceShaderTests
     public void A_filled_rounded_bar_covers_the_pixels_raylib_gives_the_whole_shape(float alpha)
     {
         HiddenWindow.Open(1280, 720, "interface");
-        SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
         world.Input.ScreenWidth = 1280;
         world.Input.ScreenHeight = 720;

@@ -49,17 +49,11 @@ public class TextFirstFrameWindowTests
         File.WriteAllLines(script, steps);
 
         var options = Options.Parse(["--fixed-step", "--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "60"]);
-        var probe = NetworkReachability.Probe;
         using var log = Log.Capture();
-        int code;
-        try
-        {
-            NetworkReachability.Probe = () => false;
-            var world = Boot.CreateWorld(options);
-            world.AddSystem(new ToastButton());
-            code = WindowHost.Run(world, options);
-        }
-        finally { NetworkReachability.Probe = probe; }
+        var world = Boot.CreateWorld(options);
+        NetworkReachability.Probe = () => false;
+        world.AddSystem(new ToastButton());
+        int code = WindowHost.Run(world, options);
         string output = string.Join('\n', log.Messages);
         Assert.True(code == 0, output);
         Assert.DoesNotContain("script:", output);

@@ -22,7 +22,6 @@ public class WindowOverlaysTests
     [Fact]
     public void Overlays_are_readied_once_drawn_by_order_and_closed()
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
         var calls = new List<string>();
         world.AddSystem(new Overlay("hud", 5, calls));
@@ -48,7 +47,6 @@ public class WindowOverlaysTests
     [Fact]
     public void A_broken_overlay_is_reported_once_and_the_others_still_draw()
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
         var calls = new List<string>();
         world.AddSystem(new Overlay("bad", 0, calls, throws: true));

@@ -42,6 +42,7 @@ internal sealed unsafe class UiRenderer
     private bool plainOn;
 
     /// <summary>Off, every shape goes through raylib's shader (a test compares the two).</summary>
+    // One per process, as the window's shaders are: a switch of how the GPU draws, not state of a world.
     internal static bool PlainShapes { get; set; } = true;
 
     /// <summary>

@@ -4,11 +4,6 @@ namespace BusGame.Engine.Tests.Animation;
 
 public class AnimationTests
 {
-    private static void Run(World world, float seconds)
-    {
-        int frames = (int)MathF.Round(seconds * 60);
-        for (int i = 0; i < frames; i++) world.Step(World.FixedStepSeconds);
-    }
 
     [Theory]
     [InlineData(LoopType.None, -1, 0.5f, 0f)]      // still in its delay
@@ -25,7 +20,7 @@ public class AnimationTests
         var o = new SceneObject("Mover");
         o.Transform.LocalPosition = new Vector3(1, 0, 0);
         Tween.MoveBy(o.Transform, new Vector3(0, 0, 10), 2f).SetDelay(1f).SetLoops(loop, loops);
-        Run(world, at);
+        world.Run(at);
         Assert.Equal(expectedZ, o.Transform.LocalPosition.Z, 1);
         Assert.Equal(1f, o.Transform.LocalPosition.X, 4);
     }
@@ -37,16 +32,16 @@ public class AnimationTests
         var o = new SceneObject("Spinner");
         int done = 0;
         Tween.RotateBy(o.Transform, new Vector3(0, 90, 0), 2f).SetEase(Ease.OutQuad).OnComplete(() => done++);
-        Run(world, 1f);
+        world.Run(1f);
         Assert.InRange(o.Transform.EulerAngles.Y, 67f, 68f);   // OutQuad at half time covers three quarters
-        Run(world, 2f);
+        world.Run(2f);
         Assert.Equal(90f, o.Transform.EulerAngles.Y, 1);
         Assert.Equal(1, done);
 
         var gone = new SceneObject("Gone");
         var t = Tween.MoveBy(gone.Transform, Vector3.One, 1f).SetLoops(LoopType.Restart);
         EngineObject.Destroy(gone);
-        Run(world, 0.5f);
+        world.Run(0.5f);
         Assert.False(t.IsActive);
     }
 
@@ -68,13 +63,13 @@ public class AnimationTests
 
         follower.PathName = "Pick";
         follower.Enabled = true;
-        Run(world, 1f);
+        world.Run(1f);
         Assert.True(Vector3.Distance(new Vector3(0, 0, 2), walker.Transform.Position) < 1e-3f);
         Assert.Equal(0f, walker.Transform.EulerAngles.Y, 1);
-        Run(world, 1.5f);
+        world.Run(1.5f);
         Assert.Equal(90f, walker.Transform.EulerAngles.Y, 1);   // turned along the second leg
         Assert.True(walker.ActiveSelf);
-        Run(world, 1.5f);
+        world.Run(1.5f);
         Assert.True(follower.Arrived);
         Assert.Equal(1, arrivals);
         Assert.True(Vector3.Distance(new Vector3(4, 0, 3), walker.Transform.Position) < 1e-3f);
@@ -91,18 +86,18 @@ public class AnimationTests
 
         animator.SetFloat("Direction", 1);
         animator.Play("Open");
-        Run(world, 2f);
+        world.Run(2f);
         Assert.Equal(1.2f, door.Transform.LocalPosition.X, 3);
 
         animator.SetFloat("Direction", -1);
         animator.Play("Open");
-        Run(world, 0.5f);
+        world.Run(0.5f);
         Assert.Equal(0.6f, door.Transform.LocalPosition.X, 1);
         animator.Enabled = false;   // a disabled animator holds its pose
-        Run(world, 1f);
+        world.Run(1f);
         Assert.Equal(0.6f, door.Transform.LocalPosition.X, 1);
         animator.Enabled = true;
-        Run(world, 1f);
+        world.Run(1f);
         Assert.Equal(0f, door.Transform.LocalPosition.X, 3);
 
         using var log = Log.Capture();
@@ -120,14 +115,14 @@ public class AnimationTests
         float shown = -1;
         animator.AddState("Blink", 0.5f, (_, t) => shown = t);
         animator.AddState("Other", 1f, (_, _) => { });
-        Run(world, 1f);
+        world.Run(1f);
         Assert.Equal(1f, shown);
         animator.Play("Other");
 
         blink.SetActive(false);
         blink.SetActive(true);
         Assert.Equal("Blink", animator.CurrentState!.Name);
-        Run(world, 0.25f);
+        world.Run(0.25f);
         Assert.InRange(shown, 0.4f, 0.6f);
     }
 
@@ -145,14 +140,14 @@ public class AnimationTests
         animator.AddTransition(null, "Shown", a => a.GetBool("enble"));
 
         animator.SetTrigger("go");
-        Run(world, 1f);
+        world.Run(1f);
         Assert.Equal("Idle", animator.CurrentState!.Name);
         Assert.False(animator.IsTriggerSet("go"));
         Assert.Equal(1, flashes);
 
         animator.SetBool("enble", true);
         animator.SetInteger("n", 3);
-        Run(world, 0.1f);
+        world.Run(0.1f);
         Assert.Equal("Shown", animator.CurrentState!.Name);
         Assert.Equal(3, animator.GetInteger("n"));
         Assert.Equal(0f, animator.GetFloat("missing"));
@@ -167,12 +162,12 @@ public class AnimationTests
         anim.AddClip("idle", 2f, (_, _, w) => weights["idle"] = w);
         anim.AddClip("walk", 1f, (_, _, w) => weights["walk"] = w);
         anim.Play("idle");
-        Run(world, 0.2f);
+        world.Run(0.2f);
         anim.CrossFade("walk", 0.5f);
-        Run(world, 0.25f);
+        world.Run(0.25f);
         Assert.InRange(weights["walk"], 0.4f, 0.6f);
         Assert.InRange(weights["idle"], 0.4f, 0.6f);
-        Run(world, 0.5f);
+        world.Run(0.5f);
         Assert.Equal(1f, weights["walk"]);
         Assert.Equal(0f, weights["idle"]);
         Assert.True(anim.IsPlaying("walk"));
@@ -209,10 +204,10 @@ public class AnimationTests
             burst.DestroyWhenDone = true;
         }
         Assert.Equal(8, burst.LiveBits);
-        Run(world, 0.25f);
+        world.Run(0.25f);
         var bit = fx.Transform.GetChild(0).SceneObject.GetComponent<ShapeRenderer>()!;
         Assert.InRange(bit.Color.A, 0.3f, 0.7f);
-        Run(world, 0.5f);
+        world.Run(0.5f);
         Assert.True(fx == null);
     }
 }

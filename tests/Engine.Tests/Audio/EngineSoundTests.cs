@@ -5,12 +5,11 @@ namespace BusGame.Engine.Tests;
 
 public class EngineSoundTests
 {
-    public EngineSoundTests() => VehicleSettings.Reset();
 
     private static (World World, BusController Bus, EngineSound Note) Make(bool engineAtStart)
     {
-        VehicleSettings.RunEngineAtAwake = engineAtStart;
         var world = new World();
+        VehicleSettings.RunEngineAtAwake = engineAtStart;
         var bus = TestBus.Create("Bus", Vector3.Zero);
         var note = bus.SceneObject.AddComponent<EngineSound>();
         return (world, bus, note);
@@ -31,7 +30,7 @@ public class EngineSoundTests
     {
         var (w, bus, note) = Make(engineAtStart: false);
         w.Input.SetKey(Key.W, true);
-        TestBus.Run(w, 1);
+        w.Run(1);
         Assert.False(note.Source.IsPlaying);
         Assert.Equal(0f, Heard(w));
 
@@ -45,7 +44,7 @@ public class EngineSoundTests
 
         // Full throttle through the gears: the note never drops while both revs and speed are at least as high.
         var samples = new List<(float Rpm, float Speed, float Pitch, float Volume)>();
-        TestBus.Run(w, 12, () => samples.Add((bus.EngineRpm, bus.Speed, note.Source.Pitch, note.Source.Volume)));
+        w.Run(12, () => samples.Add((bus.EngineRpm, bus.Speed, note.Source.Pitch, note.Source.Volume)));
         Assert.True(note.Source.IsPlaying);
         Assert.True(bus.Speed > 40, $"speed {bus.Speed}");
         foreach (var a in samples)
@@ -72,12 +71,12 @@ public class EngineSoundTests
     public void Pausing_the_game_holds_the_note_and_resuming_goes_on_where_it_was()
     {
         var (w, _, note) = Make(engineAtStart: true);
-        TestBus.Run(w, 0.3f);
+        w.Run(0.3f);
         Assert.True(note.Source.IsPlaying);
         w.Time.TimeScale = 0;
         Step(w);
         float heldAt = note.Source.Time;
-        TestBus.Run(w, 0.5f);
+        w.Run(0.5f);
         Assert.False(note.Source.IsPlaying);
         Assert.Equal(0f, Heard(w));
         Assert.Equal(heldAt, note.Source.Time);
@@ -95,7 +94,7 @@ public class EngineSoundTests
     {
         var (w, _, note) = Make(engineAtStart: true);
         AudioSystem.Of(w).Mixer.SetFloat(parameter, decibels);
-        TestBus.Run(w, 0.2f);
+        w.Run(0.2f);
         Assert.True(note.Source.IsPlaying);
         Assert.Equal(audible, Heard(w) > 0.05f);
     }

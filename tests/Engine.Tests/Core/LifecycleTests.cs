@@ -247,4 +247,46 @@ public class WorldServiceTests
         Assert.Equal(0, second.Service<Counter>().Value);
         Assert.Equal(3, first.Service<Counter>().Value);
     }
+
+    private sealed class Clock : Component
+    {
+        public readonly List<(World Seen, float Scale)> Frames = new();
+        protected internal override void Update() => Frames.Add((World.Current, Time.TimeScale));
+    }
+
+    [Fact]
+    public void Worlds_stepped_on_two_threads_at_once_each_see_their_own_state_and_log_and_pass_them_to_their_tasks()
+    {
+        using var together = new Barrier(2);
+        (World W, Clock C, World? FromTask, string[] Heard) Run(float scale)
+        {
+            using var log = Log.Capture();
+            var w = new World();
+            w.Scenes.Register("a", _ => { });
+            w.Scenes.LoadNow("a");
+            Time.TimeScale = scale;
+            var clock = new SceneObject("clock").AddComponent<Clock>();
+            for (int i = 0; i < 50; i++)
+            {
+                together.SignalAndWait();
+                w.Step(World.FixedStepSeconds);
+                Log.Info($"scale {scale} frame {i}");
+            }
+            var fromTask = Task.Run(() => World.Current).Result;
+            return (w, clock, fromTask, log.Messages.ToArray());
+        }
+        (World W, Clock C, World? FromTask, string[] Heard) left = default, right = default;
+        var threads = new[] { new Thread(() => left = Run(0.5f)), new Thread(() => right = Run(2f)) };
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
+        Assert.NotSame(left.W, right.W);
+        foreach (var (run, scale) in new[] { (left, 0.5f), (right, 2f) })
+        {
+            Assert.Equal(50, run.C.Frames.Count);
+            Assert.All(run.C.Frames, f => { Assert.Same(run.W, f.Seen); Assert.Equal(scale, f.Scale); });
+            Assert.Same(run.W, run.FromTask);
+            // A log capture hears its own thread's lines only.
+            Assert.Equal(Enumerable.Range(0, 50).Select(i => $"scale {scale} frame {i}"), run.Heard.Where(m => m.StartsWith("scale ")));
+        }
+    }
 }

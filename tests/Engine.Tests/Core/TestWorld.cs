@@ -2,22 +2,16 @@ using BusGame.Engine;
 
 namespace BusGame.Engine.Tests;
 
-/// <summary>A fresh world with an in-memory store, stepped at the fixed rate.</summary>
+/// <summary>A fresh world (its own in-memory store and services; pages "open" without a browser), stepped at the fixed rate.</summary>
 internal static class TestWorld
 {
     public static World Create()
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
         var w = new World();
+        WebPage.Opener = _ => Task.FromResult(true);
         w.Scenes.Register("a", _ => { });
         w.Scenes.LoadNow("a");
         return w;
-    }
-
-    public static void Run(this World w, float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / World.FixedStepSeconds);
-        for (int i = 0; i < frames; i++) w.Step(World.FixedStepSeconds);
     }
 }
 

@@ -4,11 +4,6 @@ namespace BusGame.Engine.Tests.Physics;
 
 public class PhysicsTests
 {
-    private static void Run(World world, float seconds)
-    {
-        int frames = (int)MathF.Round(seconds * 60);
-        for (int i = 0; i < frames; i++) world.Step(World.FixedStepSeconds);
-    }
 
     private static SceneObject Box(string name, Vector3 pos, Vector3 size, bool trigger = false, string tag = "Untagged")
     {
@@ -47,7 +42,7 @@ public class PhysicsTests
         var busLog = bus.AddComponent<ContactRecorder>();
         rb.Velocity = new Vector3(0, 0, 10);
 
-        Run(world, 5);
+        world.Run(5);
 
         Assert.Equal(new[] { "enter:Bus", "exit:Bus" }, zoneLog.Events.Select(e => e.StartsWith("enter") ? "enter:Bus" : "exit:Bus"));
         Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, busLog.Events);
@@ -68,7 +63,7 @@ public class PhysicsTests
         c.IsTrigger = true;
         rb.Velocity = new Vector3(0, 0, 10);
 
-        Run(world, 4);
+        world.Run(4);
 
         Assert.Equal(new[] { "Player" }, seen);
     }
@@ -83,7 +78,7 @@ public class PhysicsTests
         var busLog = bus.AddComponent<ContactRecorder>();
         rb.Velocity = new Vector3(0, 0, 8);
 
-        Run(world, 3);
+        world.Run(3);
 
         Assert.Equal(new[] { "hit:hit" }, busLog.Events);
         Assert.Equal(new[] { "hit:Player" }, wallLog.Events);
@@ -104,7 +99,7 @@ public class PhysicsTests
         var busLog = bus.AddComponent<ContactRecorder>();
         rb.Velocity = new Vector3(0, 0, 10);
 
-        Run(world, 2);
+        world.Run(2);
 
         Assert.Equal(new[] { "enter:Coin", "exit:Coin" }, busLog.Events);
         Assert.Equal(new[] { "enter:Coin", "exit:Coin" }, sensorLog.Events);
@@ -132,7 +127,7 @@ public class PhysicsTests
         rb.Velocity = new Vector3(3, 0, 3);
         rb.AngularVelocity = new Vector3(0, 1, 0);
 
-        Run(world, 1);
+        world.Run(1);
 
         var p = obj.Transform.Position;
         Assert.Equal(xHeld, MathF.Abs(p.X - 5) < 1e-3f);
@@ -150,7 +145,7 @@ public class PhysicsTests
         rb.Velocity = new Vector3(2, 5, 0);
         rb.AngularVelocity = new Vector3(0, MathF.PI / 4, 0);
 
-        Run(world, 1);
+        world.Run(1);
 
         Assert.Equal(2f, obj.Transform.Position.X, 1);
         Assert.Equal(0f, obj.Transform.Position.Y, 4);
@@ -168,7 +163,7 @@ public class PhysicsTests
         ramRb.Mass = 50_000;
         ramRb.Velocity = new Vector3(0, 0, 15);
 
-        Run(world, 2);
+        world.Run(2);
 
         Assert.Equal(new Vector3(0, 0, 6), block.Transform.Position);
         Assert.Equal(0f, block.Transform.EulerAngles.Y, 3);
@@ -180,11 +175,11 @@ public class PhysicsTests
     {
         var world = new World();
         var (obj, rb) = Mover("Body", Vector3.Zero, 1);
-        Run(world, 0.1f);
+        world.Run(0.1f);
         obj.Transform.Position = new Vector3(40, 0, -7);
         obj.Transform.EulerAngles = new Vector3(0, 90, 0);
         rb.Velocity = new Vector3(0, 0, 1);
-        Run(world, 1);
+        world.Run(1);
         Assert.Equal(40f, obj.Transform.Position.X, 2);
         Assert.Equal(-6f, obj.Transform.Position.Z, 1);
         Assert.Equal(90f, obj.Transform.EulerAngles.Y, 1);
@@ -207,10 +202,10 @@ public class PhysicsTests
         };
         rb.Velocity = new Vector3(0, 0, 10);
 
-        Run(world, 3.1f);
+        world.Run(3.1f);
         // Hiding the bus inside the zone ends the overlap: the zone is told.
         bus.SetActive(false);
-        Run(world, 0.5f);
+        world.Run(0.5f);
 
         Assert.Equal(new[] { "enter:Coin", "enter:Bomb", "enter:Zone" }, log.Events.Where(e => e.StartsWith("enter")));
         Assert.False(coin.ActiveSelf);
@@ -218,7 +213,7 @@ public class PhysicsTests
         Assert.Equal(new[] { "enter:Bus", "exit:Bus" }, zoneLog.Events);
         // Showing the coin again does not replay the old overlap.
         coin.SetActive(true);
-        Run(world, 0.5f);
+        world.Run(0.5f);
         Assert.Equal(3, log.Events.Count(e => e.StartsWith("enter")));
     }
 
@@ -246,13 +241,13 @@ public class PhysicsTests
         var zone = Box("Zone", new Vector3(50, 0, 0), new Vector3(6, 2, 6), trigger: true);
         var (bus, _) = Mover("Bus", Vector3.Zero, 1);
         var log = bus.AddComponent<ContactRecorder>();
-        Run(world, 0.2f);
+        world.Run(0.2f);
         zone.Transform.Position = new Vector3(1, 0, 0);
-        Run(world, 0.2f);
+        world.Run(0.2f);
         zone.Transform.Position = new Vector3(1.5f, 0, 0);   // moving within the overlap is no new entry
-        Run(world, 0.2f);
+        world.Run(0.2f);
         zone.Transform.Position = new Vector3(-50, 0, 0);
-        Run(world, 0.2f);
+        world.Run(0.2f);
         Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, log.Events);
     }
 

@@ -4,6 +4,8 @@ namespace BusGame.Engine.Tests.Platform;
 
 public class AnalyticsTests
 {
+    public AnalyticsTests() => TestWorld.Create();
+
     public static TheoryData<string, int, AnalyticsResult> Cases => new()
     {
         { "PlayerState", 2, AnalyticsResult.Ok },
@@ -19,16 +21,12 @@ public class AnalyticsTests
     {
         var sent = new List<string>();
         Analytics.EventSent = (n, _) => sent.Add(n);
-        try
-        {
-            var data = Enumerable.Range(0, parameters).ToDictionary(i => i == 0 ? "Health" : $"p{i}", i => (object?)(i == 0 ? 57 : i));
-            using var log = Log.Capture();
-            Assert.Equal(expected, Analytics.CustomEvent(name, data));
-            bool ok = expected == AnalyticsResult.Ok;
-            Assert.Equal(ok ? new[] { name } : Array.Empty<string>(), sent);
-            Assert.Equal(ok, log.Contains($"analytics event {name} {{Health=57"));
-        }
-        finally { Analytics.EventSent = null; }
+        var data = Enumerable.Range(0, parameters).ToDictionary(i => i == 0 ? "Health" : $"p{i}", i => (object?)(i == 0 ? 57 : i));
+        using var log = Log.Capture();
+        Assert.Equal(expected, Analytics.CustomEvent(name, data));
+        bool ok = expected == AnalyticsResult.Ok;
+        Assert.Equal(ok ? new[] { name } : Array.Empty<string>(), sent);
+        Assert.Equal(ok, log.Contains($"analytics event {name} {{Health=57"));
     }
 
     [Fact]
@@ -36,12 +34,8 @@ public class AnalyticsTests
     {
         IReadOnlyDictionary<string, object?>? got = null;
         Analytics.EventSent = (_, d) => got = d;
-        try
-        {
-            Assert.Equal(AnalyticsResult.Ok, Analytics.CustomEvent("Location", new Vector3(1.5f, 0, -2)));
-            Assert.Equal(1.5f, got!["x"]);
-            Assert.Equal(-2f, got["z"]);
-        }
-        finally { Analytics.EventSent = null; }
+        Assert.Equal(AnalyticsResult.Ok, Analytics.CustomEvent("Location", new Vector3(1.5f, 0, -2)));
+        Assert.Equal(1.5f, got!["x"]);
+        Assert.Equal(-2f, got["z"]);
     }
 }

@@ -5,13 +5,12 @@ using BusGame.Engine;
 namespace BusGame.Engine.Tests;
 
 /// <summary>Opening a page reports every failure once, also the opener's late word that no browser took it; no real browser is started.</summary>
-public class WebPageTests : IDisposable
+public class WebPageTests
 {
-    private readonly Func<Uri, Task<bool>> saved = WebPage.Opener;
+    private readonly World world = TestWorld.Create();
+
     private readonly List<Uri> asked = new();
     private int failures;
-
-    public void Dispose() => WebPage.Opener = saved;
 
     private void Failed() => failures++;
 
@@ -50,7 +49,7 @@ public class WebPageTests : IDisposable
     [InlineData(false)]
     public async Task A_late_failure_reaches_the_game_on_the_main_thread_in_the_next_frame(bool opens)
     {
-        var w = TestWorld.Create();
+        var w = world;
         var outcome = new TaskCompletionSource<bool>();
         WebPage.Opener = _ => outcome.Task;
         var threads = new List<int>();
@@ -70,16 +69,11 @@ public class WebPageTests : IDisposable
     [InlineData("sleep 3", true)]
     public async Task The_desktop_opener_fails_by_its_exit_code_and_one_still_running_has_handed_the_page_on(string script, bool opens)
     {
-        var patience = WebPage.OpenerPatience;
         WebPage.OpenerPatience = TimeSpan.FromSeconds(0.5);
-        try
-        {
-            var psi = new ProcessStartInfo("sh") { UseShellExecute = false };
-            psi.ArgumentList.Add("-c");
-            psi.ArgumentList.Add(script);
-            Assert.Equal(opens, await WebPage.Run(psi).WaitAsync(TimeSpan.FromSeconds(10)));
-        }
-        finally { WebPage.OpenerPatience = patience; }
+        var psi = new ProcessStartInfo("sh") { UseShellExecute = false };
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add(script);
+        Assert.Equal(opens, await WebPage.Run(psi).WaitAsync(TimeSpan.FromSeconds(10)));
     }
 
     [Fact]

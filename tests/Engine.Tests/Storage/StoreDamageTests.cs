@@ -13,7 +13,6 @@ public sealed class StoreDamageTests : IDisposable
 
     public void Dispose()
     {
-        PreferencesStore.ReadFile = File.ReadAllBytes;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -157,11 +156,12 @@ public sealed class StoreDamageTests : IDisposable
     public async Task A_file_the_store_may_not_replace_is_left_as_it_is_and_nothing_is_saved(Foreign what, string said)
     {
         const string newer = "{\"format\":99,\"values\":{\"totalcoins\":{\"i\":5}},\"more\":[]}";
+        StoreFiles? files = null;
         switch (what)
         {
             case Foreign.Unreadable:
                 File.WriteAllText(FilePath, newer.Replace("99", "1"));
-                PreferencesStore.ReadFile = p => throw new UnauthorizedAccessException($"Access to the path '{p}' is denied.");
+                files = new UnreadableFiles();
                 break;
             case Foreign.Fifo:
                 if (!OperatingSystem.IsLinux()) return;
@@ -173,7 +173,7 @@ public sealed class StoreDamageTests : IDisposable
         string? before = File.Exists(FilePath) && what != Foreign.Fifo ? File.ReadAllText(FilePath) : null;
         using var log = Log.Capture();
         // Opening a FIFO would block start-up for good: the open must come back.
-        using var s = await Task.Run(() => PreferencesStore.Open(dir)).WaitAsync(TimeSpan.FromSeconds(10));
+        using var s = await Task.Run(() => PreferencesStore.Open(dir, files)).WaitAsync(TimeSpan.FromSeconds(10));
 
         var line = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Error, line.Level);
@@ -255,5 +255,10 @@ public sealed class StoreDamageTests : IDisposable
         using var back = PreferencesStore.Open(dir);
         Assert.Equal(7, back.GetInt("totalcoins"));
         Assert.Null(back.DamagedFileKeptAs);
+    }
+
+    private sealed class UnreadableFiles : StoreFiles
+    {
+        public override byte[] ReadAll(string path) => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
     }
 }

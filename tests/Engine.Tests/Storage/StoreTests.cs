@@ -137,10 +137,8 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public void Autosave_writes_at_most_once_a_second_and_on_scene_load()
     {
+        var w = TestWorld.Create();
         SettingsStore.Use(PreferencesStore.Open(dir));
-        var w = new World();
-        w.Scenes.Register("a", _ => { });
-        w.Scenes.LoadNow("a");
         int baseCount = SettingsStore.Current.SaveCount;
         for (int i = 0; i < 60; i++) { SettingsStore.SetInt("n", i); w.Step(1 / 60f); }
         int afterSecond = SettingsStore.Current.SaveCount - baseCount;

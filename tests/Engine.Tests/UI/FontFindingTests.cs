@@ -1,6 +1,7 @@
 namespace BusGame.Engine.Tests.UI;
 
 /// <summary>Which font files the atlas is built from: the setting, then the first known file drawing every character needed.</summary>
+[Collection(ProcessEnvironment.Name)]
 public class FontFindingTests
 {
     private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";

@@ -4,7 +4,6 @@ namespace BusGame.Engine.Tests.Vehicles;
 
 public class AIDriverTests
 {
-    public AIDriverTests() => VehicleSettings.Reset();
 
     /// <summary>A rounded rectangle loop of 120 x 70 driven anticlockwise seen from above (east along its south side).</summary>
     private static WaypointContainer Loop()
@@ -90,7 +89,7 @@ public class AIDriverTests
         bus.MaxEngineTorque = torque;
         var ai = Driver(bus, wp, targetSpeed);
         float worst = 0, fastest = 0;
-        TestBus.Run(world, raceTrack ? 120 : 75, () =>
+        world.Run(raceTrack ? 120 : 75, () =>
         {
             worst = MathF.Max(worst, DistanceToLoop(wp, bus.Transform.Position));
             fastest = MathF.Max(fastest, bus.Speed);
@@ -113,7 +112,7 @@ public class AIDriverTests
         fast.SceneObject.AddComponent<Physics.ContactRecorder>();
         var trace = new System.Text.StringBuilder();
         int f = 0;
-        TestBus.Run(world, 40, () => { if (f++ % 30 == 0) trace.Append($"[{f/60f:0.0} d={Vector3.Distance(slow.Transform.Position, fast.Transform.Position):0.0} s={slow.Speed:0} f={fast.Speed:0} ps={slow.Transform.Position.X:0},{slow.Transform.Position.Z:0}] "); });
+        world.Run(40, () => { if (f++ % 30 == 0) trace.Append($"[{f/60f:0.0} d={Vector3.Distance(slow.Transform.Position, fast.Transform.Position):0.0} s={slow.Speed:0} f={fast.Speed:0} ps={slow.Transform.Position.X:0},{slow.Transform.Position.Z:0}] "); });
         Assert.True(fast.SceneObject.GetComponent<Physics.ContactRecorder>()!.Events.Count == 0, trace.ToString());
         Assert.True(Vector3.Distance(slow.Transform.Position, fast.Transform.Position) > 12f);
     }
@@ -126,7 +125,7 @@ public class AIDriverTests
         var bus = TestBus.Create("AI", new Vector3(0, 0, -35), yawDegrees: 90, tag: "Ai");
         var ai = Driver(bus, null!, 50);
         ai.Enabled = false;
-        TestBus.Run(world, 2);
+        world.Run(2);
         Assert.True(bus.Speed < 0.5f);
         Assert.Null(VehicleControls.Of(world).PlayerBus);   // an AI bus never takes the player's keys
 
@@ -139,14 +138,14 @@ public class AIDriverTests
             waiting = opponent.SceneObject.AddComponent<AIDriver>();
             waiting.Enabled = false;
         }
-        TestBus.Run(world, 0.05f);
+        world.Run(0.05f);
         opponent.Speed = 20;
-        TestBus.Run(world, 4);
+        world.Run(4);
         Assert.True(opponent.Speed < 0.5f, $"opponent rolls at {opponent.Speed}");
 
         ai.Waypoints = wp;
         ai.Enabled = true;
-        TestBus.Run(world, 3);
+        world.Run(3);
         Assert.True(bus.Speed > 10f, $"speed {bus.Speed} gear {bus.CurrentGear} thr {bus.ThrottleInput} br {bus.BrakeInput} wp {ai.CurrentWaypoint}");
         Assert.InRange(ai.CurrentWaypoint, 0, 1);   // heads east along the south side first
     }
@@ -163,7 +162,7 @@ public class AIDriverTests
         Driver(bus, wp, 40);
         float leastX = float.MaxValue, mostX = float.MinValue;
         bool reversed = false;
-        TestBus.Run(world, 8, () =>
+        world.Run(8, () =>
         {
             float x = bus.Transform.Position.X;
             mostX = MathF.Max(mostX, x);

@@ -4,7 +4,6 @@ namespace BusGame.Engine.Tests.Vehicles;
 
 public class BusControllerTests
 {
-    public BusControllerTests() => VehicleSettings.Reset();
 
     [Theory]
     [InlineData(90f, 1100f, 10f, 45f)]
@@ -27,7 +26,7 @@ public class BusControllerTests
         if (downRpm > 0) bus.GearShiftDownRpm = downRpm;
         world.Input.SetKey(Key.W, true);
         float peak = 0, reachedAt = -1, t = 0;
-        TestBus.Run(world, withinSeconds + 5, () =>
+        world.Run(withinSeconds + 5, () =>
         {
             t += World.FixedStepSeconds;
             peak = MathF.Max(peak, bus.Speed);
@@ -44,13 +43,13 @@ public class BusControllerTests
     {
         var world = new World();
         var bus = TestBus.Create("Bus", Vector3.Zero);
-        TestBus.Run(world, 0.05f);
+        world.Run(0.05f);
         bus.Speed = 60;
         Vector3 from = bus.Transform.Position;
         world.Input.SetKey(Key.S, true);
         float t = 0;
         bool stopped = false;
-        TestBus.Run(world, 6, () =>
+        world.Run(6, () =>
         {
             if (!stopped && bus.Speed < 0.2f) { stopped = true; world.Input.SetKey(Key.S, false); }
             if (!stopped) t += World.FixedStepSeconds;
@@ -58,9 +57,9 @@ public class BusControllerTests
         float stopDistance = Vector3.Distance(from, bus.Transform.Position);
         Assert.InRange(t, 2.5f, 5f);
         Assert.InRange(stopDistance, 15f, 45f);
-        TestBus.Run(world, 0.5f);
+        world.Run(0.5f);
         Vector3 stoppedAt = bus.Transform.Position;
-        TestBus.Run(world, 2);
+        world.Run(2);
         Assert.True(Vector3.Distance(stoppedAt, bus.Transform.Position) < 0.1f);
     }
 
@@ -72,9 +71,9 @@ public class BusControllerTests
         bus.MaxSpeed = 12;
         world.Input.SetKey(Key.W, true);
         world.Input.SetKey(Key.D, true);
-        TestBus.Run(world, 10);   // settle into the circle
+        world.Run(10);   // settle into the circle
         var points = new List<Vector3>();
-        TestBus.Run(world, 20, () => points.Add(bus.Transform.Position));
+        world.Run(20, () => points.Add(bus.Transform.Position));
         Vector3 centre = points.Aggregate(Vector3.Zero, (a, p) => a + p) / points.Count;
         float radius = points.Average(p => Vector3.Distance(p, centre));
         float expected = bus.Wheelbase / MathF.Tan(bus.MaxSteerAngle * MathUtil.Deg2Rad);
@@ -88,9 +87,9 @@ public class BusControllerTests
     {
         var world = new World();
         var bus = TestBus.Create("Bus", Vector3.Zero, yawDegrees: 90);
-        TestBus.Run(world, 0.05f);
+        world.Run(0.05f);
         bus.Speed = 50;
-        TestBus.Run(world, 1f / 60);
+        world.Run(1f / 60);
         Assert.InRange(bus.Speed, 48f, 50.5f);
         Assert.True(bus.Rigidbody!.Velocity.X > 13f);
         bus.Speed = 0;
@@ -100,15 +99,15 @@ public class BusControllerTests
     [Fact]
     public void A_stopped_engine_does_not_pull_until_started()
     {
-        VehicleSettings.RunEngineAtAwake = false;
         var world = new World();
+        VehicleSettings.RunEngineAtAwake = false;
         var bus = TestBus.Create("Bus", Vector3.Zero);
         world.Input.SetKey(Key.W, true);
-        TestBus.Run(world, 2);
+        world.Run(2);
         Assert.False(bus.EngineRunning);
         Assert.True(bus.Speed < 0.1f);
         bus.StartEngine();
-        TestBus.Run(world, 2);
+        world.Run(2);
         Assert.True(bus.Speed > 5f);
     }
 
@@ -118,7 +117,7 @@ public class BusControllerTests
         var world = new World();
         var bus = TestBus.Create("Bus", Vector3.Zero);
         world.Input.SetKey(Key.S, true);
-        TestBus.Run(world, 8);
+        world.Run(8);
         Assert.Equal(-1, bus.CurrentGear);
         Assert.True(bus.Transform.Position.Z < -5f);
         Assert.True(bus.Speed <= bus.ReverseMaxSpeed + 0.5f);
@@ -133,11 +132,11 @@ public class BusControllerTests
         var driver = new SceneObject("Driver", bus.Transform).Transform;
         bus.SteeringWheel = inner;
         world.Input.SetKey(Key.D, true);
-        TestBus.Run(world, 1);
+        world.Run(1);
         Assert.NotEqual(Quaternion.Identity, inner.LocalRotation);
         bus.SteeringWheel = driver;
         Assert.Equal(Quaternion.Identity, inner.LocalRotation);
-        TestBus.Run(world, 0.1f);
+        world.Run(0.1f);
         Assert.NotEqual(Quaternion.Identity, driver.LocalRotation);
     }
 
@@ -153,18 +152,18 @@ public class BusControllerTests
         var handbrake = new SceneObject("HandBreakobj").AddComponent<TouchButton>();
         handbrake.Transform.SetParent(panel.Transform);
         handbrake.Control = TouchControl.Handbrake;
-        TestBus.Run(world, 0.05f);
+        world.Run(0.05f);
         bus.Speed = 40;
         world.Input.SetKey(Key.W, true);
         if (byGame) handbrake.HeldByGame = true; else handbrake.Pressed = true;
         if (panelHidden) panel.SetActive(false);
-        TestBus.Run(world, 4);
+        world.Run(4);
         Assert.True(bus.Speed < 0.1f);
         Vector3 held = bus.Transform.Position;
-        TestBus.Run(world, 3);
+        world.Run(3);
         Assert.True(Vector3.Distance(held, bus.Transform.Position) < 0.05f);
         if (byGame) handbrake.HeldByGame = false; else handbrake.Pressed = false;
-        TestBus.Run(world, 2);
+        world.Run(2);
         Assert.True(bus.Speed > 5f);
     }
 
@@ -177,7 +176,7 @@ public class BusControllerTests
         bus.ExternalInput = codeDriven;
         bus.SteerInput = 1;
         world.Input.SetKey(Key.D, true);
-        TestBus.Run(world, 1.5f, () => bus.Speed = kmh);
+        world.Run(1.5f, () => bus.Speed = kmh);
         return bus.Rigidbody!.AngularVelocity.Y * MathUtil.Rad2Deg;
     }
 

@@ -4,7 +4,6 @@ namespace BusGame.Engine.Tests.Vehicles;
 
 public class ControlsAndCameraTests
 {
-    public ControlsAndCameraTests() => VehicleSettings.Reset();
 
     private static TouchButton Button(TouchControl control)
     {
@@ -116,12 +115,12 @@ public class ControlsAndCameraTests
     [Fact]
     public void The_engine_button_toggles_the_players_engine_and_tells_the_game()
     {
-        VehicleSettings.RunEngineAtAwake = false;
         var world = new World();
+        VehicleSettings.RunEngineAtAwake = false;
         var bus = TestBus.Create("Bus", Vector3.Zero);
         var calls = new List<string>();
-        VehicleSettings.EngineStarted = () => calls.Add($"started:{bus.EngineRunning}");
-        VehicleSettings.EngineStopped = () => calls.Add($"stopped:{bus.EngineRunning}");
+        VehicleControls.Of(world).EngineStartedByButton = () => calls.Add($"started:{bus.EngineRunning}");
+        VehicleControls.Of(world).EngineStoppedByButton = () => calls.Add($"stopped:{bus.EngineRunning}");
         var button = new SceneObject("EngineButton").AddComponent<EngineButton>();
 
         button.OnPointerDown(default);
@@ -145,7 +144,7 @@ public class ControlsAndCameraTests
         cam.HoodViewEnabled = hood;
         cam.WheelViewEnabled = wheel;
         var seen = new List<int>();
-        VehicleSettings.CameraViewChanged = (c, mode) => { Assert.Same(cam, c); seen.Add(mode); };
+        cam.ViewChanged += seen.Add;
         for (int i = 0; i < expected.Length; i++) cam.ChangeCamera();
         Assert.Equal(expected, seen);
         Assert.Same(cam, ChaseCamera.Active);
@@ -159,7 +158,7 @@ public class ControlsAndCameraTests
         var cam = new SceneObject("Cam").AddComponent<ChaseCamera>();
         world.Input.SetKey(Key.W, true);
         var gaps = new List<float>();
-        TestBus.Run(world, 12, () => gaps.Add(bus.Transform.Position.Z - cam.Transform.Position.Z));
+        world.Run(12, () => gaps.Add(bus.Transform.Position.Z - cam.Transform.Position.Z));
         Assert.True(cam.Transform.Position.Z < bus.Transform.Position.Z);
         Assert.True(cam.Transform.Position.Y > 3);
         // No frame-to-frame jumps in the following distance.
@@ -167,12 +166,12 @@ public class ControlsAndCameraTests
         Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.UnitZ) > 0.9f);
 
         cam.ChangeCamera();   // hood: rides with the bus
-        TestBus.Run(world, 0.1f);
+        world.Run(0.1f);
         Assert.Equal(bus.Transform.TransformPoint(cam.HoodOffset).Z, cam.Transform.Position.Z, 1);
 
         bus.Enabled = false;   // the controller switched off at the finish: the camera still watches the bus
         bus.Transform.Position += new Vector3(40, 0, 0);
-        TestBus.Run(world, 0.1f);
+        world.Run(0.1f);
         Assert.Equal(bus.Transform.TransformPoint(cam.HoodOffset).X, cam.Transform.Position.X, 1);
     }
 
@@ -182,34 +181,38 @@ public class ControlsAndCameraTests
         var world = new World();
         var bus = TestBus.Create("Bus", new Vector3(30, 0, 40), yawDegrees: 45);
         var other = new SceneObject("SceneTarget").Transform;
-        VehicleSettings.MinimapTarget = () => bus.Transform;
         var map = new SceneObject("Map");
-        var minimap = map.AddComponent<Minimap>();
-        TestBus.Run(world, 0.1f);
+        Minimap minimap;
+        using (world.DeferAwake())
+        {
+            minimap = map.AddComponent<Minimap>();
+            minimap.TargetSource = () => bus.Transform;
+        }
+        world.Run(0.1f);
         Assert.Same(bus.Transform, minimap.Target);
         Assert.Equal(30f, map.Transform.Position.X, 2);
         Assert.True(map.GetComponent<Camera>()!.OrthographicSize > 0);
         Assert.True(Vector3.Dot(map.Transform.Forward, -Vector3.UnitY) > 0.99f);
 
-        VehicleSettings.MinimapTarget = () => null;   // the game keeps the scene's target
         Minimap m2;
         using (world.DeferAwake())
         {
             m2 = new SceneObject("Map2").AddComponent<Minimap>();
             m2.Target = other;
+            m2.TargetSource = () => null;   // the game keeps the scene's target
         }
         Assert.Same(other, m2.Target);
 
         // A map built before the manager that publishes the bus still finds it.
         Transform? published = null;
-        VehicleSettings.MinimapTarget = () => published;
         Minimap m3;
         using (world.DeferAwake())
         {
             m3 = new SceneObject("Map3").AddComponent<Minimap>();
+            m3.TargetSource = () => published;
             new SceneObject("GameManager").AddComponent<Publisher>().Publish = () => published = bus.Transform;
         }
-        TestBus.Run(world, 0.05f);
+        world.Run(0.05f);
         Assert.Same(bus.Transform, m3.Target);
     }
 

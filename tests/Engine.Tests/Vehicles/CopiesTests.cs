@@ -4,7 +4,6 @@ namespace BusGame.Engine.Tests.Vehicles;
 
 public class CopiesTests
 {
-    public CopiesTests() => VehicleSettings.Reset();
 
     [Fact]
     public void Copies_of_a_bus_template_drive_and_animate_on_their_own()
@@ -28,7 +27,7 @@ public class CopiesTests
         a.GetComponent<AIDriver>()!.Waypoints = track;
         a.GetComponent<Animator>()!.Play("Open");
 
-        TestBus.Run(world, 3);
+        world.Run(3);
 
         Assert.True(a.Transform.Position.Z > 5, "the first copy drives");
         Assert.Equal(new Vector3(20, 0, 0), b.Transform.Position);   // the second, with no track, holds

@@ -14,10 +14,4 @@ public static class TestBus
         o.AddComponent<Rigidbody>().Mass = 12000;
         return o.AddComponent<BusController>();
     }
-
-    public static void Run(World world, float seconds, Action? eachFrame = null)
-    {
-        int frames = (int)MathF.Round(seconds * 60);
-        for (int i = 0; i < frames; i++) { eachFrame?.Invoke(); world.Step(World.FixedStepSeconds); }
-    }
 }

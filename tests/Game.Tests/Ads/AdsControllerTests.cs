@@ -36,12 +36,11 @@ public class AdsControllerTests
     public void After_the_start_scene_the_menu_makes_the_one_controller()
     {
         using var f = new MenuFixture();
-        var w = GameFixture.Launch(f.Store);
+        var w = f.Launch();
         w.Run(6.6f);
         Assert.Equal("Mainmenu", w.Scenes.ActiveSceneName);
         var first = GoogleAdMobController.Instance;
         Assert.NotNull(first);
-        f.World = w;
         f.Return();
         Assert.Same(first, GoogleAdMobController.Instance);
         Assert.Single(w.FindAll<GoogleAdMobController>());

@@ -176,8 +176,6 @@ public class SceneSoundTests
         public void Dispose()
         {
             fixture.Dispose();
-            Time.TimeScale = 1;
-            VehicleSettings.Reset();
         }
     }
 

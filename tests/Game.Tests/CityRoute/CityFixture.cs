@@ -3,33 +3,13 @@ using BusGame.Engine;
 namespace BusGame.Game.Tests;
 
 /// <summary>A city-route level loaded straight from the menu's statics, with recording ads and toasts.</summary>
-internal sealed class CityFixture : IDisposable
+internal sealed class CityFixture : GameSession
 {
-    public readonly RecordingFacade Facade = new();
-    public readonly RecordingToast Toast = new();
-    public readonly PreferencesStore Store = PreferencesStore.InMemory();
-    public World World = null!;
-
-    public CityFixture()
-    {
-        GoogleAdMobController.Instance = null;
-        GoogleAdMobController.Facade = Facade;
-        NetworkReachability.Probe = () => true;
-        ShowToast.Bridge = Toast;
-        GameManager.next = GameManager.lvlcomplete = GameManager.ishome = false;
-        GameRandom.Seed(3);
-    }
-
-    public CityFixture Load(int level = 1, int bus = 0, GameMode mode = GameMode.ModeLevels, int coins = 0)
+    public CityFixture Load(int level = 1, int bus = 0, GameMode mode = GameMode.ModeLevels, int coins = 0, int seed = 3)
     {
         Store.SetInt(PrefKeys.Mode, (int)mode);
         Store.SetInt(PrefKeys.Totalcoins, coins);
-        SettingsStore.Use(Store);
-        World = GameFixture.Launch(Store, GameModeTable.Get(mode).Scene);
-        Mainmenu.lvlnumber = level;
-        Mainmenu.OnDisplayCar = bus;
-        World.Scenes.LoadNow(GameModeTable.Get(mode).Scene);
-        World.Step(World.FixedStepSeconds);
+        Enter(GameModeTable.Get(mode).Scene, GameModeTable.Get(mode).Scene, level, bus, seed);
         return this;
     }
 
@@ -40,8 +20,6 @@ internal sealed class CityFixture : IDisposable
     public float Health { get => GM.Health_Image!.FillAmount; set => GM.Health_Image!.FillAmount = value; }
     public int Coins => SettingsStore.GetInt(PrefKeys.Totalcoins);
 
-    public void Run(float seconds) => World.Run(seconds);
-    public void Press(string key) => Assert.True(UiSystem.For(World).PressButton(key), $"no pressable button '{key}'");
 
     /// <summary>Drives the bus onto the next stop of the route by putting it on the trigger.</summary>
     public void ArriveAtStop(SceneObject stopTrigger)
@@ -65,14 +43,4 @@ internal sealed class CityFixture : IDisposable
         return list.ToArray();
     }
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1;
-        GoogleAdMobController.Facade = new VantaAdsFacade();
-        GoogleAdMobController.Instance = null;
-        NetworkReachability.Probe = NetworkReachability.HasInterfaceUp;
-        ShowToast.Bridge = new ShowToastDesktop();
-        GameManager.next = GameManager.lvlcomplete = GameManager.ishome = false;
-        VehicleSettings.Reset();
-    }
 }

@@ -49,8 +49,7 @@ public class CityPlaythroughTests
     public void A_free_ride_driven_down_its_lane_collects_every_coin_in_it_and_meets_no_refuel_panel(int seed)
     {
         using var f = new CityFixture();
-        GameRandom.Seed(seed);
-        f.Load(mode: GameMode.ModeCityTour);
+        f.Load(mode: GameMode.ModeCityTour, seed: seed);
         var start = f.GM.PlayerBus!.Transform.Position;
         float endZ = MathF.Abs(start.X - CityLevels.LaneOffset) < 0.01f ? CityLevels.RoadLength - 20 : -40;
         float dir = MathF.Sign(endZ - start.Z);

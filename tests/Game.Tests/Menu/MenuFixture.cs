@@ -40,33 +40,14 @@ internal sealed class RecordingToast : ShowToastBridge
     public override void ShowShort(string text) => Shown.Add(text);
 }
 
-/// <summary>
-/// The menu scene on a fresh store with a recording facade, a recording toast and a network switch.
-/// Disposing puts the process-wide seams back.
-/// </summary>
-internal sealed class MenuFixture : IDisposable
+/// <summary>The menu scene in a fresh world on a fresh store, with a recording facade, a recording toast and a network switch.</summary>
+internal sealed class MenuFixture(PreferencesStore? store = null) : GameSession(store)
 {
-    public readonly RecordingFacade Facade = new();
-    public readonly RecordingToast Toast = new();
-    public bool Online = true;
-    public PreferencesStore Store;
-    public World World = null!;
-
-    public MenuFixture(PreferencesStore? store = null)
-    {
-        Store = store ?? PreferencesStore.InMemory();
-        GameManager.next = GameManager.lvlcomplete = GameManager.ishome = false;
-        GoogleAdMobController.Instance = null;
-        GoogleAdMobController.Facade = Facade;
-        NetworkReachability.Probe = () => Online;
-        ShowToast.Bridge = Toast;
-    }
-
     /// <summary>Opens the menu (as the start scene would after a launch) and runs its start.</summary>
     public MenuFixture Open(bool afterLaunch = true)
     {
         if (afterLaunch) Store.SetInt(PrefKeys.Splash, 1);
-        World = GameFixture.Launch(Store, GameModeTable.MenuScene);
+        World.Scenes.LoadNow(GameModeTable.MenuScene);
         World.Step(World.FixedStepSeconds);
         return this;
     }
@@ -87,7 +68,7 @@ internal sealed class MenuFixture : IDisposable
 
     public SceneObject Obj(string name) => World.FindIncludingInactive(name) ?? throw new InvalidOperationException("no object " + name);
 
-    public void Press(string name) => Assert.True(MenuWidgets.Press(World, name), $"no pressable button '{name}'");
+    public new void Press(string name) => Assert.True(MenuWidgets.Press(World, name), $"no pressable button '{name}'");
 
     /// <summary>Presses when nothing covers the button; false (and no press) otherwise.</summary>
     public bool CanPressUncovered(string name) => MenuWidgets.Press(World, name);
@@ -105,17 +86,5 @@ internal sealed class MenuFixture : IDisposable
             m.Quit_panel, m.Splash_panel, m.OfferStore_panel, m.Notenougcash_panel,
         };
         return panels.Where(p => p.ActiveSelf).Select(p => p.Name).ToArray();
-    }
-
-    public void Run(float seconds) => World.Run(seconds);
-    public void Step() => World.Step(World.FixedStepSeconds);
-
-    public void Dispose()
-    {
-        GoogleAdMobController.Facade = new VantaAdsFacade();
-        GoogleAdMobController.Instance = null;
-        NetworkReachability.Probe = NetworkReachability.HasInterfaceUp;
-        ShowToast.Bridge = new ShowToastDesktop();
-        GameManager.next = GameManager.lvlcomplete = GameManager.ishome = false;
     }
 }

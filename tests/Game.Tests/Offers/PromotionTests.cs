@@ -9,7 +9,6 @@ public class PromotionTests
     /// <summary>A panel of <paramref name="count"/> buttons; the listed ones start shown.</summary>
     private static (World world, PromotionAdCalling promo) Panel(int count, params int[] shown)
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
         var world = new World();
         GameRandom.Seed(Seed);
         var o = new SceneObject("promo");
@@ -75,35 +74,25 @@ public class PromotionTests
     public void The_menu_shows_the_panel_and_its_buttons_open_their_game_pages_only()
     {
         var opened = new List<string>();
-        var opener = WebPage.Opener;
-        var saved = CrossPromotionPages.Addresses.ToArray();
+        using var f = new MenuFixture();
+        f.Open();
         WebPage.Opener = u => { opened.Add(u.AbsoluteUri); return Task.FromResult(true); };
-        try
-        {
-            using var f = new MenuFixture();
-            f.Open();
-            f.Press("Promotion1");
-            Assert.Equal(new[] { CrossPromotionPages.Addresses[0] }, opened);
+        f.Press("Promotion1");
+        Assert.Equal(new[] { CrossPromotionPages.Addresses[0] }, opened);
 
-            var promo = f.World.Get<PromotionAdCalling>();
-            promo.Promotion2(); promo.Promotion3(); promo.Promotion4(); promo.Promotion5(); promo.Promotion6();
-            Assert.Equal(CrossPromotionPages.Addresses, opened);
-            Assert.Empty(f.Toast.Shown);
+        var promo = f.World.Get<PromotionAdCalling>();
+        promo.Promotion2(); promo.Promotion3(); promo.Promotion4(); promo.Promotion5(); promo.Promotion6();
+        Assert.Equal(CrossPromotionPages.Addresses, opened);
+        Assert.Empty(f.Toast.Shown);
 
-            // A build that sets something other than a web address opens nothing, and the player hears so.
-            opened.Clear();
-            CrossPromotionPages.Addresses[3] = "file:///etc/passwd";
-            promo.Promotion4();
-            Assert.Empty(opened);
-            Assert.Equal(new[] { GamePages.CouldNotOpenToast }, f.Toast.Shown);
+        // A build that sets something other than a web address opens nothing, and the player hears so.
+        opened.Clear();
+        CrossPromotionPages.Addresses[3] = "file:///etc/passwd";
+        promo.Promotion4();
+        Assert.Empty(opened);
+        Assert.Equal(new[] { GamePages.CouldNotOpenToast }, f.Toast.Shown);
 
-            f.Run(2.1f);
-            Assert.Single(promo.PromotionlButtons, b => b.ActiveSelf);
-        }
-        finally
-        {
-            WebPage.Opener = opener;
-            saved.CopyTo(CrossPromotionPages.Addresses, 0);
-        }
+        f.Run(2.1f);
+        Assert.Single(promo.PromotionlButtons, b => b.ActiveSelf);
     }
 }

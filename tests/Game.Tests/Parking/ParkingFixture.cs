@@ -4,33 +4,17 @@ using BusGame.Engine;
 namespace BusGame.Game.Tests;
 
 /// <summary>
-/// A parking scene opened as the menu would open it (level and bus statics set, "Mode" saved), with a
-/// recording ads facade and the network up. Disposing puts the process-wide seams back.
+/// A parking scene opened as the menu would open it (level and bus statics set, "Mode" saved), in a fresh world with
+/// a recording ads facade, recording toasts and the network up.
 /// </summary>
-internal sealed class ParkingFixture : IDisposable
+internal sealed class ParkingFixture : GameSession
 {
-    public readonly RecordingFacade Facade = new();
-    public readonly PreferencesStore Store = PreferencesStore.InMemory();
-    public World World = null!;
-
-    public ParkingFixture()
-    {
-        GoogleAdMobController.Instance = null;
-        GoogleAdMobController.Facade = Facade;
-        NetworkReachability.Probe = () => true;
-        VehicleSettings.Reset();
-    }
-
     public ParkingFixture Open(GameMode mode = GameMode.ModeParking, int level = 1, int bus = 0, Action? saved = null)
     {
-        SettingsStore.Use(Store);
-        Mainmenu.ResetStatics();
         SettingsStore.SetInt(PrefKeys.Mode, (int)mode);
         saved?.Invoke();
         Mainmenu.lvlnumber = level;
         Mainmenu.OnDisplayCar = bus;
-        World = new World();
-        GameScenes.Register(World);
         World.Scenes.LoadNow(GameModeTable.Get(mode).Scene);
         World.Step(World.FixedStepSeconds);
         return this;
@@ -39,10 +23,6 @@ internal sealed class ParkingFixture : IDisposable
     public GameManagerpk Manager => GameManagerpk.instance ?? throw new InvalidOperationException("no parking manager");
     public PlayerParking Bus => Manager.PlayerBus!.GetComponent<PlayerParking>()!;
     public Transform Level => Manager.GameLevelsObject!.Transform.GetChild(Manager.lvlnumber - 1);
-
-    public void Press(string name) => Assert.True(UiSystem.For(World).PressButton(name), $"no pressable button '{name}'");
-
-    public void Run(float seconds) => World.Run(seconds);
 
     /// <summary>Puts the bus on the bay's trigger, facing along the bay, at rest.</summary>
     public void ParkInBay() => ParkInBay(Manager);
@@ -72,12 +52,4 @@ internal sealed class ParkingFixture : IDisposable
         Run(0.1f);
     }
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1;
-        GoogleAdMobController.Facade = new VantaAdsFacade();
-        GoogleAdMobController.Instance = null;
-        NetworkReachability.Probe = NetworkReachability.HasInterfaceUp;
-        VehicleSettings.Reset();
-    }
 }

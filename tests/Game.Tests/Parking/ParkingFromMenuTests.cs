@@ -19,28 +19,24 @@ public class ParkingFromMenuTests
         var gm = GameManagerpk.instance!;
         Assert.Equal(GameModeTable.Get(mode).Scene, f.World.Scenes.ActiveSceneName);
         Assert.Equal(progress + 1, gm.lvlnumber);
-        try
+        if (park)
         {
-            if (park)
-            {
-                var driver = new ParkingDriver(f.World, ParkingLevels.Get(mode == (int)GameMode.ModeParking2, gm.lvlnumber));
-                driver.GetReady();
-                Assert.True(driver.Drive(() => gm.Levelcomplete_panel!.ActiveSelf, 60));
-                f.Press("Complete_home");
-            }
-            else
-            {
-                gm.HealthImage!.FillAmount = 0;
-                gm.GetLifePanel!.SetActive(true);
-                f.Press("getlivescancel");
-                Assert.True(gm.Levelfail_panel!.ActiveSelf);
-                f.Press("Fail_home");
-            }
-            f.Step();
-            Assert.Equal(GameModeTable.MenuScene, f.World.Scenes.ActiveSceneName);
-            Assert.Equal(park ? progress + 1 : progress, f.Store.GetInt(key));
+            var driver = new ParkingDriver(f.World, ParkingLevels.Get(mode == (int)GameMode.ModeParking2, gm.lvlnumber));
+            driver.GetReady();
+            Assert.True(driver.Drive(() => gm.Levelcomplete_panel!.ActiveSelf, 60));
+            f.Press("Complete_home");
         }
-        finally { VehicleSettings.Reset(); }
+        else
+        {
+            gm.HealthImage!.FillAmount = 0;
+            gm.GetLifePanel!.SetActive(true);
+            f.Press("getlivescancel");
+            Assert.True(gm.Levelfail_panel!.ActiveSelf);
+            f.Press("Fail_home");
+        }
+        f.Step();
+        Assert.Equal(GameModeTable.MenuScene, f.World.Scenes.ActiveSceneName);
+        Assert.Equal(park ? progress + 1 : progress, f.Store.GetInt(key));
     }
 
     [Fact]

@@ -8,7 +8,6 @@ public class RacerScriptTests
     /// <summary>A straight track north: waypoints at z = 0, 500 and 1000.</summary>
     private static World Track()
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
         var w = new World();
         var t = new SceneObject("Track").AddComponent<WaypointContainer>();
         foreach (float z in new[] { 0f, 500f, 1000f })

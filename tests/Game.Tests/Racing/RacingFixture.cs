@@ -3,34 +3,15 @@ using BusGame.Engine;
 namespace BusGame.Game.Tests;
 
 /// <summary>A race level loaded straight from the menu's statics, with recording ads and toasts.</summary>
-internal sealed class RacingFixture : IDisposable
+internal sealed class RacingFixture : GameSession
 {
-    public readonly RecordingFacade Facade = new();
-    public readonly RecordingToast Toast = new();
-    public readonly PreferencesStore Store = PreferencesStore.InMemory();
-    public World World = null!;
-
-    public RacingFixture()
-    {
-        GoogleAdMobController.Instance = null;
-        GoogleAdMobController.Facade = Facade;
-        NetworkReachability.Probe = () => true;
-        ShowToast.Bridge = Toast;
-        GameRandom.Seed(5);
-    }
-
     public RacingFixture Load(int level = 1, int bus = 0, int coins = 0, int progress = 0)
     {
         Store.SetInt(PrefKeys.Mode, (int)GameMode.ModeRacing);
         Store.SetInt(PrefKeys.Totalcoins, coins);
         Store.SetInt(PrefKeys.Racinglevels, progress);
         Store.SetInt(PrefKeys.PNENTERED, 1);
-        SettingsStore.Use(Store);
-        World = GameFixture.Launch(Store, GameModeTable.MenuScene);
-        Mainmenu.lvlnumber = level;
-        Mainmenu.OnDisplayCar = bus;
-        World.Scenes.LoadNow(GameModeTable.Get(GameMode.ModeRacing).Scene);
-        World.Step(World.FixedStepSeconds);
+        Enter(GameModeTable.MenuScene, GameModeTable.Get(GameMode.ModeRacing).Scene, level, bus, seed: 5);
         return this;
     }
 
@@ -40,8 +21,6 @@ internal sealed class RacingFixture : IDisposable
     public int Coins => SettingsStore.GetInt(PrefKeys.Totalcoins);
     public FinishTriggerRacing Finish => FinishTriggerRacing.instance!;
 
-    public void Run(float seconds) => World.Run(seconds);
-    public void Press(string key) => Assert.True(UiSystem.For(World).PressButton(key), $"no pressable button '{key}'");
 
     /// <summary>Puts a racer that has driven its lap on the finish line and lets the physics step see it.</summary>
     public void Cross(SceneObject racer)
@@ -52,13 +31,4 @@ internal sealed class RacingFixture : IDisposable
         World.Step(World.FixedStepSeconds);
     }
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1;
-        GoogleAdMobController.Facade = new VantaAdsFacade();
-        GoogleAdMobController.Instance = null;
-        NetworkReachability.Probe = NetworkReachability.HasInterfaceUp;
-        ShowToast.Bridge = new ShowToastDesktop();
-        VehicleSettings.Reset();
-    }
 }

@@ -158,27 +158,21 @@ public class RewardGrantingTests
     [InlineData("wvdblereward", "现金翻倍！", "coins", TwiceReward)]
     public void A_parking_video_grants_its_reward_with_its_toast(string button, string toast, string? key, int saved)
     {
-        var toasts = new RecordingToast();
-        ShowToast.Bridge = toasts;
-        try
-        {
-            using var f = new ParkingFixture().Open(saved: () => SettingsStore.SetInt(PrefKeys.Totalcoins, 0));
-            var gm = f.Manager;
-            if (saved == TwiceReward) gm.LevelCompleteReward();
-            if (gm.HealthImage is not null) gm.HealthImage.FillAmount = 0.2f;
-            gm.Gameplay_Buttons(button);
-            Succeed(f.Facade);
+        using var f = new ParkingFixture().Open(saved: () => SettingsStore.SetInt(PrefKeys.Totalcoins, 0));
+        var gm = f.Manager;
+        if (saved == TwiceReward) gm.LevelCompleteReward();
+        if (gm.HealthImage is not null) gm.HealthImage.FillAmount = 0.2f;
+        gm.Gameplay_Buttons(button);
+        Succeed(f.Facade);
 
-            Assert.Equal(new[] { toast }, toasts.Shown);
-            Assert.False(AnyGameplayFlag);
-            if (key is not null) Assert.Equal(saved == TwiceReward ? 2 * gm.calculatedReward : saved, SettingsStore.GetInt(key));
-            if (button == "wvtogetlives") Assert.Equal(1f, gm.HealthImage!.FillAmount);
-            if (button == "wvskiplevel") Assert.Equal(1, SettingsStore.GetInt(PrefKeys.NextToLevelpk));
+        Assert.Equal(new[] { toast }, f.Toast.Shown);
+        Assert.False(AnyGameplayFlag);
+        if (key is not null) Assert.Equal(saved == TwiceReward ? 2 * gm.calculatedReward : saved, SettingsStore.GetInt(key));
+        if (button == "wvtogetlives") Assert.Equal(1f, gm.HealthImage!.FillAmount);
+        if (button == "wvskiplevel") Assert.Equal(1, SettingsStore.GetInt(PrefKeys.NextToLevelpk));
 
-            Succeed(f.Facade);
-            Assert.Single(toasts.Shown);
-        }
-        finally { ShowToast.Bridge = new ShowToastDesktop(); }
+        Succeed(f.Facade);
+        Assert.Single(f.Toast.Shown);
     }
 
     [Theory]

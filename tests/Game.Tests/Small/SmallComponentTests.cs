@@ -7,7 +7,6 @@ public class SmallComponentTests
 {
     private static World Fresh()
     {
-        SettingsStore.Use(PreferencesStore.InMemory());
         return new World();
     }
 
