@@ -3,7 +3,7 @@ namespace BusGame.Engine;
 /// <summary>Facts about the machine the game runs on.</summary>
 public static class SystemInfo
 {
-    private sealed class Overrides { public int? MemoryMb; }
+    private sealed class Overrides { public int? MemoryMb; public string? DeviceId; }
 
     /// <summary>System memory in MB (tests and the command line can set it for the current world).</summary>
     public static int SystemMemorySize
@@ -14,6 +14,10 @@ public static class SystemInfo
 
     public static void ResetMemoryOverride() => World.Current.Service<Overrides>().MemoryMb = null;
 
-    // Still one per process: the facade's tests set it before their world exists; it moves to the world with them.
-    public static string DeviceUniqueIdentifier { get; set; } = Environment.MachineName;
+    /// <summary>The device's identifier: the machine's name unless set for the current world.</summary>
+    public static string DeviceUniqueIdentifier
+    {
+        get => World.Current.Service<Overrides>().DeviceId ?? Environment.MachineName;
+        set => World.Current.Service<Overrides>().DeviceId = value;
+    }
 }

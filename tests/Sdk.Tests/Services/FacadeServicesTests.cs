@@ -9,7 +9,13 @@ public class FacadeServicesTests
 {
     private const string Id = "device-7";
 
-    public FacadeServicesTests() => SystemInfo.DeviceUniqueIdentifier = Id;
+    /// <summary>A started facade on a device named <see cref="Id"/>.</summary>
+    private static VantaSdk Start(int screenWidth = 1280, int screenHeight = 720)
+    {
+        var sdk = FacadeFixture.Start(screenWidth: screenWidth, screenHeight: screenHeight);
+        SystemInfo.DeviceUniqueIdentifier = Id;
+        return sdk;
+    }
 
     private static readonly Dictionary<string, (Func<VantaSdk, List<string>, object?> act, object? answer, string[] callbacks)> NoChannel = new()
     {
@@ -74,7 +80,7 @@ public class FacadeServicesTests
     [MemberData(nameof(NoChannelCases))]
     public void Without_a_channel_the_facade_answers_neutrally(string operation)
     {
-        var sdk = FacadeFixture.Start(screenWidth: 800, screenHeight: 600).WithChannel(null);
+        var sdk = Start(screenWidth: 800, screenHeight: 600).WithChannel(null);
         var (act, answer, callbacks) = NoChannel[operation];
         var calls = new List<string>();
         Assert.Equal(answer, act(sdk, calls));
@@ -84,7 +90,7 @@ public class FacadeServicesTests
     [Fact]
     public void Without_a_channel_device_info_is_a_fresh_record_each_call()
     {
-        var sdk = FacadeFixture.Start().WithChannel(null);
+        var sdk = Start().WithChannel(null);
         Assert.NotSame(sdk.GetDeviceInfo(), sdk.GetDeviceInfo());
     }
 
@@ -95,7 +101,7 @@ public class FacadeServicesTests
     public void Identifiers_fall_back_to_the_device_only_when_the_channel_answers_nothing(string? channelAnswer, string expected)
     {
         var channel = new ScriptedChannel { UserId = channelAnswer, Uid = channelAnswer, DeviceId = channelAnswer };
-        var sdk = FacadeFixture.Start().WithChannel(channel);
+        var sdk = Start().WithChannel(channel);
         Assert.Equal(expected, sdk.GetSDKUserID());
         Assert.Equal(expected, sdk.GetSdkUID());
         Assert.Equal(expected, sdk.GetDeviceUniqueID());
@@ -107,7 +113,7 @@ public class FacadeServicesTests
     [InlineData("CN", "CN")]
     public void Country_is_never_absent(string? channelAnswer, string expected)
     {
-        var sdk = FacadeFixture.Start().WithChannel(new ScriptedChannel { Country = channelAnswer });
+        var sdk = Start().WithChannel(new ScriptedChannel { Country = channelAnswer });
         Assert.Equal(expected, sdk.GetNetWorkCountryIso());
     }
 
@@ -115,7 +121,7 @@ public class FacadeServicesTests
     public void Short_share_forms_adapt_to_the_full_channel_operations()
     {
         var channel = new ScriptedChannel();
-        var sdk = FacadeFixture.Start().WithChannel(channel);
+        var sdk = Start().WithChannel(channel);
         int successes = 0;
         sdk.Share(() => successes++, null);
         sdk.ShareApp("t", "u", () => { });
@@ -145,7 +151,7 @@ public class FacadeServicesTests
             ClubError = error,
             ClubAnswer = () => list?.Select(p => new GameClubDataByType { dataType = p.type, value = p.value }).ToList(),
         };
-        var sdk = FacadeFixture.Start().WithChannel(channel);
+        var sdk = Start().WithChannel(channel);
         var results = new List<string>();
         Action<long> ok = v => results.Add("success:" + v);
         Action<string> fail = e => results.Add("fail:" + e);
@@ -163,7 +169,7 @@ public class FacadeServicesTests
     public void Play_games_arguments_reach_the_channel_unchanged()
     {
         var channel = new ScriptedChannel();
-        var sdk = FacadeFixture.Start().WithChannel(channel);
+        var sdk = Start().WithChannel(channel);
         sdk.LoadTopScores("board", LeaderboardTimeSpan.Weekly, LeaderboardCollection.Friends, 25, true, _ => { });
         Assert.Equal(new[] { "LoadTopScores board Weekly 3 25 True" }, channel.Calls);
     }
@@ -171,7 +177,7 @@ public class FacadeServicesTests
     [Fact]
     public void Toast_goes_to_the_drawn_toast_with_the_facade_defaults()
     {
-        var sdk = FacadeFixture.Start().WithChannel(null);
+        var sdk = Start().WithChannel(null);
         Assert.Equal(1, SdkToast.Toast("hello"));
         Assert.Equal(1.5f, ToastGUI.Instance.Duration);
         Assert.Equal(2, sdk.ShowToast("again", blocksRaycasts: true));
