@@ -59,12 +59,12 @@ public class HomeRouteTests
         var chase = ChaseCamera.Active!;
         int changes = 0;
         chase.ViewChanged += _ => changes++;
-        for (int i = 0; i < presses; i++) Press(w, view);
+        for (int i = 0; i < presses; i++) w.Press(view);
         Assert.Equal(presses, changes);
 
-        Press(w, "pause");
+        w.Press("pause");
         Assert.False(sounds()!.ActiveSelf);
-        Press(w, home);
+        w.Press(home);
         Assert.Equal(presses + presses % 2, changes);
         Assert.Equal(1, Time.TimeScale);
         Assert.True(sounds()!.ActiveSelf, "the sounds stay off");
@@ -72,6 +72,4 @@ public class HomeRouteTests
         w.Step(World.FixedStepSeconds);
         Assert.Equal(GameModeTable.MenuScene, w.Scenes.ActiveSceneName);
     }
-
-    private static void Press(World w, string name) => Assert.True(UiSystem.For(w).PressButton(name), $"no pressable button '{name}'");
 }

@@ -44,35 +44,25 @@ public class PauseKeysTests
         Assert.True(hud.ActiveInHierarchy, "no HUD");
         w.Run(1f);
 
-        Tap(w, Key.Escape);
+        w.Tap(Key.Escape);
         Assert.True(pausePanel.ActiveInHierarchy, "the first Escape opened no pause panel");
         Assert.Equal(0, Time.TimeScale);
         Assert.False(hud.ActiveInHierarchy);
-        Press(w, "resume");
+        w.Press("resume");
         w.Run(0.3f);
         Assert.False(pausePanel.ActiveInHierarchy);
         Assert.Equal(1, Time.TimeScale);
 
-        Press(w, settings);
+        w.Press(settings);
         Assert.True(mini.ActiveInHierarchy, "settings showed nothing after a pause and resume");
         // Paused with the settings open: they hide with the HUD and come back as they were.
-        Tap(w, Key.Escape);
+        w.Tap(Key.Escape);
         Assert.True(pausePanel.ActiveInHierarchy);
         Assert.False(mini.ActiveInHierarchy, "the settings stay on screen over the pause");
-        Press(w, "resume");
+        w.Press("resume");
         w.Run(0.3f);
         Assert.True(mini.ActiveInHierarchy);
-        Press(w, settings);
+        w.Press(settings);
         Assert.False(mini.ActiveInHierarchy);
-    }
-
-    private static void Press(World w, string name) => Assert.True(UiSystem.For(w).PressButton(name), $"no pressable button '{name}'");
-
-    private static void Tap(World w, Key key)
-    {
-        w.Input.SetKey(key, true);
-        w.Step(World.FixedStepSeconds);
-        w.Input.SetKey(key, false);
-        w.Step(World.FixedStepSeconds);
     }
 }

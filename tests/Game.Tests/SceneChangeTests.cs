@@ -35,26 +35,26 @@ public class SceneChangeTests
                 var driver = new ParkingDriver(w, ParkingLevels.Get(false, 1));
                 driver.GetReady();
                 if (key == "next") Assert.True(driver.Drive(() => parking.Manager.Levelcomplete_panel!.ActiveSelf, 90));
-                else Press(w, "pause");
+                else w.Press("pause");
                 break;
             case Kind.City:
                 var city = new CityFixture();
                 w = city.Load().World;
                 var cityDriver = new CityKeyDriver(city);
                 if (key == "next") cityDriver.DriveLevel();
-                else { cityDriver.DriveTo(city.GM.PlayerBus!.Transform.Position.Z + 10); Tap(w, Key.Escape); }
+                else { cityDriver.DriveTo(city.GM.PlayerBus!.Transform.Position.Z + 10); w.Tap(Key.Escape); }
                 break;
             default:
                 var race = new RacingFixture();
                 w = race.Load().World;
                 if (key == "next") DriveRace(race);
-                else { race.Run(breakk.HoldSeconds + 0.5f); Tap(w, Key.Escape); }
+                else { race.Run(breakk.HoldSeconds + 0.5f); w.Tap(Key.Escape); }
                 break;
         }
         AssertDrawable(w, "before the press");
         int loads = w.Scenes.LoadCount;
         int level = Mainmenu.lvlnumber;
-        Press(w, ButtonFor(w, key));
+        w.Press(ButtonFor(w, key));
         for (int i = 0; i < 90; i++)
         {
             w.Step(World.FixedStepSeconds);
@@ -101,15 +101,7 @@ public class SceneChangeTests
         throw new InvalidOperationException($"no shown button for \"{key}\"");
     }
 
-    private static void Press(World w, string name) => Assert.True(UiSystem.For(w).PressButton(name), $"no pressable button '{name}'");
 
-    private static void Tap(World w, Key key)
-    {
-        w.Input.SetKey(key, true);
-        w.Step(World.FixedStepSeconds);
-        w.Input.SetKey(key, false);
-        w.Step(World.FixedStepSeconds);
-    }
 
     private static void DriveRace(RacingFixture f)
     {
