@@ -175,7 +175,6 @@ public class AdScreenWindowTests
         [Fact]
         public void The_games_toast_and_the_facades_toast_show_over_the_menu_and_go()
         {
-            WindowRun.RequireDisplay();
             string dir = WindowRun.NewTempDir();
             string data = Prefs(dir, "\"Removeads\":{\"i\":1}");
             string script = Script(dir,
@@ -185,16 +184,8 @@ public class AdScreenWindowTests
                 "wait 2", "shot none",
                 "click " + FacadeToastButton.Button, "wait 0.5", "shot facade",
                 "wait 1.5", "shot gone");
-            var options = Options.Parse(["--fixed-step", "--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "30"]);
-            using var log = Log.Capture();
-            var world = Boot.CreateWorld(options);
-            NetworkReachability.Probe = () => false;
-            world.AddSystem(new FacadeToastButton("存档已同步 Saved"));
-            int code = WindowHost.Run(world, options);
-            string output = string.Join('\n', log.Messages);
-            Assert.True(code == 0, output);
-            Assert.DoesNotContain("script:", output);
-            Assert.Contains("toast: " + GoogleAdMobController.NoInternetToast, output);
+            string output = WindowRun.RunHereOffline(new FacadeToastButton("存档已同步 Saved"),
+                "--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "30");
             Assert.DoesNotContain("视频显示成功", output);
 
             // The game's pill lies over the turntable; the facade's panel spans the middle of the window.

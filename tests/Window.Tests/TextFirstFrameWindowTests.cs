@@ -29,7 +29,6 @@ public class TextFirstFrameWindowTests
     [Fact]
     public void No_character_of_the_tutorial_the_mission_card_or_a_toast_is_drawn_as_the_fallback()
     {
-        WindowRun.RequireDisplay();
         string dir = WindowRun.NewTempDir(), data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
         // Never played: the first level opens on the tutorial.
@@ -48,17 +47,9 @@ public class TextFirstFrameWindowTests
         string script = Path.Combine(dir, "script.txt");
         File.WriteAllLines(script, steps);
 
-        var options = Options.Parse(["--fixed-step", "--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "60"]);
-        using var log = Log.Capture();
-        var world = Boot.CreateWorld(options);
-        NetworkReachability.Probe = () => false;
-        world.AddSystem(new ToastButton());
-        int code = WindowHost.Run(world, options);
-        string output = string.Join('\n', log.Messages);
-        Assert.True(code == 0, output);
-        Assert.DoesNotContain("script:", output);
-        Assert.Contains("toast: " + GoogleAdMobController.NoInternetToast, output);
+        string output = WindowRun.RunHereOffline(new ToastButton(), "--data-dir", data, "--scene", "Mainmenu", "--script", script, "--seconds", "60");
         Assert.Equal(1, SettingsStore.GetInt(PrefKeys.Help));
-        Assert.DoesNotContain(log.Messages, m => m.Contains("was drawn as '?'") || m.Contains("no font file has"));
+        Assert.DoesNotContain("was drawn as '?'", output);
+        Assert.DoesNotContain("no font file has", output);
     }
 }

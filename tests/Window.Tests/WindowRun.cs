@@ -1,3 +1,5 @@
+using BusGame.App;
+using BusGame.Engine;
 using Raylib_cs;
 
 namespace BusGame.Window.Tests;
@@ -41,6 +43,27 @@ public static class WindowRun
         using var game = GameProcess.Start(environment, args);
         int code = game.WaitForExit(TimeOut);
         return new Result(code, game.Output + "\n");
+    }
+
+    /// <summary>
+    /// Runs the game stepped in this test process's window with <paramref name="args"/>, offline (so the video
+    /// button answers with the game's own toast) and with <paramref name="extra"/> added to its world; fails the
+    /// test unless it ends cleanly, its script ran through and that toast showed. Returns what it logged.
+    /// </summary>
+    public static string RunHereOffline(IWorldSystem extra, params string[] args)
+    {
+        RequireDisplay();
+        var options = Options.Parse(["--fixed-step", .. args]);
+        using var log = Log.Capture();
+        var world = Boot.CreateWorld(options);
+        NetworkReachability.Probe = () => false;
+        world.AddSystem(extra);
+        int code = WindowHost.Run(world, options);
+        string output = string.Join('\n', log.Messages);
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("script:", output);
+        Assert.Contains("toast: " + GoogleAdMobController.NoInternetToast, output);
+        return output;
     }
 
     public static void RequireDisplay()
