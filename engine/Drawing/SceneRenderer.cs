@@ -62,7 +62,12 @@ public sealed unsafe class SceneRenderer
         lighting = new LightingShader();
         material = Raylib.LoadMaterialDefault();
         if (lighting.Valid) material.Shader = lighting.Shader;
-        foreach (var kind in Enum.GetValues<ShapeKind>()) unitMeshes[kind] = GpuMesh.Upload(ShapeGeometry.Get(kind));
+        foreach (var kind in Enum.GetValues<ShapeKind>())
+        {
+            unitMeshes[kind] = GpuMesh.Upload(ShapeGeometry.Get(kind));
+            // Every level now, so a round shape first seen far away builds nothing mid-drive.
+            for (int level = 0; level < ShapeGeometry.LevelSegments.Length; level++) ShapeGeometry.Indexed(kind, level);
+        }
     }
 
     public void Unload()
