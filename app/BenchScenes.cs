@@ -54,11 +54,12 @@ public static class BenchScenes
 
     private sealed class Stats
     {
-        public readonly List<double> Frame = new(), Step = new(), Scene = new(), Overlay = new(), Present = new();
+        // Sized for a measured run up front, so the allocation column counts the game's, not these lists growing.
+        public readonly List<double> Frame = new(Frames), Step = new(Frames), Scene = new(Frames), Overlay = new(Frames), Present = new(Frames);
         public long Allocated;
         public int Gen0, Gen1, Gen2;
         public float TopKmh;
-        public readonly List<double> Vertices = new(), Calls = new(), Engine = new();
+        public readonly List<double> Vertices = new(Frames), Calls = new(Frames), Engine = new(Frames);
         public int Count => Frame.Count;
     }
 

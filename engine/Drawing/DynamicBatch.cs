@@ -42,6 +42,16 @@ public sealed unsafe class DynamicBatch
         LargestRadius = 0;
     }
 
+    /// <summary>
+    /// Makes room in the first buffer for up to <paramref name="vertices"/> vertices and <paramref name="indices"/>
+    /// indices (beyond one buffer's worth, the rest fills later ones), so a frame within them allocates nothing.
+    /// </summary>
+    public void Reserve(int vertices, int indices)
+    {
+        int share = Math.Min(vertices, MaxVertices);
+        chunks[0].Data.Reserve(share, vertices == 0 ? 0 : (int)((long)indices * share / vertices));
+    }
+
     private MeshData Room(int vertices)
     {
         var data = chunks[used - 1].Data;

@@ -31,6 +31,16 @@ public sealed class MeshData
         Colors.Clear();
         Indices.Clear();
     }
+    /// <summary>Makes room for this many vertices and indices in all, so filling up to them allocates nothing.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        Positions.EnsureCapacity(vertices);
+        Normals.EnsureCapacity(vertices);
+        TexCoords.EnsureCapacity(vertices);
+        Colors.EnsureCapacity(vertices);
+        Indices.EnsureCapacity(indices);
+    }
+
     public int TriangleCount => IsIndexed ? Indices.Count / 3 : Positions.Count / 3;
 
     /// <summary>The same triangles in the same order, with each distinct corner (position, normal, texture point) stored once.</summary>

@@ -62,7 +62,12 @@ public sealed unsafe class SceneRenderer
         lighting = new LightingShader();
         material = Raylib.LoadMaterialDefault();
         if (lighting.Valid) material.Shader = lighting.Shader;
-        foreach (var kind in Enum.GetValues<ShapeKind>()) unitMeshes[kind] = GpuMesh.Upload(ShapeGeometry.Get(kind));
+        foreach (var kind in Enum.GetValues<ShapeKind>())
+        {
+            unitMeshes[kind] = GpuMesh.Upload(ShapeGeometry.Get(kind));
+            // Every level now, so a round shape first seen far away builds nothing mid-drive.
+            for (int level = 0; level < ShapeGeometry.LevelSegments.Length; level++) ShapeGeometry.Indexed(kind, level);
+        }
     }
 
     public void Unload()
@@ -72,6 +77,7 @@ public sealed unsafe class SceneRenderer
         ClearStatics();
         foreach (var b in batches.Values) b.Release();
         batches.Clear();
+        spareBatches.Clear();
         shadowBatch.Release();
         warmBatch.Release();
         foreach (var m in unitMeshes.Values) Raylib.UnloadMesh(m);
@@ -225,6 +231,9 @@ public sealed unsafe class SceneRenderer
         bodies.AddRange(world.ActiveComponents<Rigidbody>());
 
         items.Clear();
+        // Room for every moving shape, so shapes coming into view do not grow the lists a frame at a time.
+        items.EnsureCapacity(dynamicShapes.Count);
+        transparent.EnsureCapacity(dynamicShapes.Count);
         foreach (var s in dynamicShapes)
         {
             Matrix4x4 l2w = s.Transform.LocalToWorld;
@@ -265,8 +274,54 @@ public sealed unsafe class SceneRenderer
         ClearStatics();
         foreach (var b in StaticBatchBuilder.Build(staticShapes))
             statics.Add((b, GpuMesh.Upload(b.Mesh)));
+        ReserveForScene();
         raylibTicks += Stopwatch.GetTimestamp() - r0;
         Log.Info($"Static scenery merged: {staticShapes.Count} shapes into {statics.Count} meshes");
+    }
+
+    /// <summary>
+    /// Sizes this frame's lists and each look's batch, once per scene, for the most a frame can send: every static
+    /// shape cut by the view at full detail, every moving shape and a shadow under every body there is now. Driving on
+    /// then allocates nothing as new parts of the scene come into view (until more moving shapes come than there were).
+    /// </summary>
+    private void ReserveForScene()
+    {
+        int ranges = 0;
+        var need = new Dictionary<(string Texture, bool Unlit, bool Transparent, bool Flat), (int Vertices, int Indices)>();
+        void Add((string, bool, bool, bool) key, int vertices, int indices)
+        {
+            need.TryGetValue(key, out var n);
+            need[key] = (n.Vertices + vertices, n.Indices + indices);
+        }
+        foreach (var (sb, _) in statics)
+        {
+            ranges += sb.Ranges.Count;
+            var (_, spans) = sb.Placed(0);
+            for (int k = 0; k < spans.Length; k++)
+                Add((sb.Texture, sb.Unlit, sb.Transparent, !sb.Transparent && sb.Ranges[k].Flat), spans[k].VertexCount, spans[k].IndexCount);
+        }
+        foreach (var s in dynamicShapes)
+        {
+            var m = s.Material;
+            if (m.Color.A < 0.999f) continue;
+            var unit = ShapeGeometry.Indexed(s.Shape, 0);
+            Add((m.Texture ?? "", m.Unlit, false, false), unit.VertexCount, unit.Indices.Count);
+        }
+        // A look no batch has yet gets its batch when first drawn, as before, so the batches keep their drawing order.
+        spareBatches.Clear();
+        foreach (var (key, n) in need)
+        {
+            if (!batches.TryGetValue(key, out var batch)) spareBatches[key] = batch = new DynamicBatch();
+            batch.Reserve(n.Vertices, n.Indices);
+        }
+        batches.EnsureCapacity(batches.Count + spareBatches.Count);
+        opaqueBatches.EnsureCapacity(batches.Count + spareBatches.Count);
+        var plane = ShapeGeometry.Indexed(ShapeKind.Plane, 0);
+        shadowBatch.Reserve(bodies.Count * plane.VertexCount, bodies.Count * plane.Indices.Count);
+        cutUpright.EnsureCapacity(ranges);
+        cutFlat.EnsureCapacity(ranges);
+        order.EnsureCapacity(statics.Count);
+        transparentStatics.EnsureCapacity(statics.Count);
     }
 
     private void ClearStatics()
@@ -394,7 +449,11 @@ public sealed unsafe class SceneRenderer
     private DynamicBatch Batch(string texture, bool unlit, bool transparent, bool flat = false)
     {
         var key = (texture, unlit, transparent, flat);
-        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DynamicBatch();
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            if (!spareBatches.Remove(key, out batch)) batch = new DynamicBatch();
+            batches[key] = batch;
+        }
         return batch;
     }
 
@@ -421,6 +480,8 @@ public sealed unsafe class SceneRenderer
     private readonly List<int> transparentStatics = new();
     private readonly Dictionary<(string Texture, bool Unlit, bool Transparent, bool Flat), DynamicBatch> batches = new();
     private readonly DynamicBatch shadowBatch = new();
+    /// <summary>Batches sized for the scene's looks that have not been drawn yet.</summary>
+    private readonly Dictionary<(string Texture, bool Unlit, bool Transparent, bool Flat), DynamicBatch> spareBatches = new();
 
     private void DrawStatic((StaticBatch Batch, Mesh Mesh) s, ref double raylibTicks)
     {

@@ -31,6 +31,7 @@ internal sealed class ShadowPatches
     public void Gather(World world, List<Rigidbody> bodies, List<CameraView> views)
     {
         Patches.Clear();
+        Patches.EnsureCapacity(bodies.Count);
         if (!QualitySettings.ShadowsEnabled || bodies.Count == 0) return;
         var lights = world.ActiveComponents<DirectionalLight>();
         if (lights.Count > 0 && !lights[0].Shadows) return;

@@ -21,14 +21,36 @@ public sealed class StaticBatch
     /// <summary>
     /// Every shape of the batch placed again from its indexed unit shape at a level of detail (round shapes only
     /// change with the level), with where each lies in it: a chunk cut by the edge of the view copies the shapes it
-    /// sees from here, shared corners once, instead of the merged mesh's three corners a triangle. Made on first use.
+    /// sees from here, shared corners once, instead of the merged mesh's three corners a triangle. Made with the
+    /// batch by <see cref="StaticBatchBuilder"/> (otherwise on first use), so driving into view allocates nothing.
     /// </summary>
     public (MeshData Mesh, IndexedSpan[] Spans) Placed(int level)
     {
-        placed ??= new (MeshData, IndexedSpan[])?[ShapeGeometry.LevelSegments.Length];
-        level = Math.Clamp(level, 0, placed.Length - 1);
-        if (placed[level] is { } have) return have;
+        PlaceEveryLevel();
+        return placed![Math.Clamp(level, 0, placed.Length - 1)]!.Value;
+    }
+
+    /// <summary>Places the shapes at every level of detail; a batch with no round shape shares one placement.</summary>
+    public void PlaceEveryLevel()
+    {
+        if (placed is not null) return;
+        placed = new (MeshData, IndexedSpan[])?[ShapeGeometry.LevelSegments.Length];
+        bool round = false;
+        foreach (var r in Ranges) round |= ShapeGeometry.IsRound(r.Kind);
+        for (int level = 0; level < placed.Length; level++) placed[level] = round || level == 0 ? Place(level) : placed[0];
+    }
+
+    private (MeshData Mesh, IndexedSpan[] Spans) Place(int level)
+    {
+        int vertices = 0, indices = 0;
+        foreach (var r in Ranges)
+        {
+            var unit = ShapeGeometry.Indexed(r.Kind, level);
+            vertices += unit.VertexCount;
+            indices += unit.Indices.Count;
+        }
         var mesh = new MeshData();
+        mesh.Reserve(vertices, indices);
         var spans = new IndexedSpan[Ranges.Count];
         for (int i = 0; i < Ranges.Count; i++)
         {
@@ -37,7 +59,6 @@ public sealed class StaticBatch
             mesh.AppendIndexed(ShapeGeometry.Indexed(r.Kind, level), r.Model, r.UvScale, r.UvOffset, r.Rgba);
             spans[i] = new IndexedSpan(v, mesh.VertexCount - v, n, mesh.Indices.Count - n);
         }
-        placed[level] = (mesh, spans);
         return (mesh, spans);
     }
 }

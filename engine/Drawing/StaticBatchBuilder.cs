@@ -39,6 +39,7 @@ public static class StaticBatchBuilder
             // Merged vertices are in raylib space; bounds go back to the game's axes for culling.
             b.Center = RaylibSpace.ToRaylib((min + max) * 0.5f);
             b.Radius = (max - min).Length() * 0.5f;
+            b.PlaceEveryLevel();
         }
         return groups.Values.ToList();
     }

@@ -52,6 +52,14 @@ public static class WindowRun
     /// </summary>
     public static string RunHereOffline(IWorldSystem extra, params string[] args)
     {
+        string output = PlayHereOffline(extra, args);
+        Assert.Contains("toast: " + GoogleAdMobController.NoInternetToast, output);
+        return output;
+    }
+
+    /// <summary>As <see cref="RunHereOffline"/> for a game that only plays: no toast is asked for.</summary>
+    public static string PlayHereOffline(IWorldSystem extra, params string[] args)
+    {
         RequireDisplay();
         var options = Options.Parse(["--fixed-step", .. args]);
         using var log = Log.Capture();
@@ -62,7 +70,6 @@ public static class WindowRun
         string output = string.Join('\n', log.Messages);
         Assert.True(code == 0, output);
         Assert.DoesNotContain("script:", output);
-        Assert.Contains("toast: " + GoogleAdMobController.NoInternetToast, output);
         return output;
     }
 

@@ -227,6 +227,26 @@ public class MeshTests
         Assert.InRange(coarseSpans[0].VertexCount, 3, spans[0].VertexCount - 1);
         Assert.All(coarse.Positions, p => Assert.True(Vector3.Distance(p, batch.Mesh.Positions[range.Start]) < 3f));
     }
+
+    // Cut chunks are copied from these placements every frame while driving: made with the batch, so reading them
+    // at any level allocates nothing; a batch with no round shape keeps one placement for every level.
+    [Fact]
+    public void A_built_batch_is_placed_at_every_level_before_anything_reads_it()
+    {
+        TestWorld.Create();
+        StaticBatch Built(params ShapeKind[] kinds) =>
+            Assert.Single(StaticBatchBuilder.Build(kinds.Select((k, i) => ShapeRenderer.Create("s", new Vector3(i * 2, 0, 0), Vector3.One, new Material(Color.Gray), shape: k, isStatic: true))));
+        Built(ShapeKind.Box).Placed(0);   // compiles the reading path, which is not what is measured
+        var boxes = Built(ShapeKind.Box, ShapeKind.Box);
+        var round = Built(ShapeKind.Box, ShapeKind.Cylinder);
+        int coarsest = ShapeGeometry.LevelSegments.Length - 1;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int level = 0; level <= coarsest; level++) { boxes.Placed(level); round.Placed(level); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(boxes.Placed(0).Mesh, boxes.Placed(coarsest).Mesh);
+        Assert.True(round.Placed(coarsest).Mesh.VertexCount < round.Placed(0).Mesh.VertexCount);
+    }
 }
 
 public class GeneratedTextureTests
