@@ -39,7 +39,7 @@ internal static class HudLayout
         var size = shown[0].Canvas.Size;
         Assert.All(shown, n =>
         {
-            Assert.True(n.Rect.Bottom <= bannerTop + 0.01f, $"{n.Object.Name} reaches {n.Rect.Bottom}, the banner starts at {bannerTop}");
+            Assert.True(n.Rect.Bottom <= bannerTop, $"{n.Object.Name} reaches {n.Rect.Bottom}, the banner starts at {bannerTop}");
             Assert.True(n.Rect.X >= -0.01f && n.Rect.Right <= size.X + 0.01f && n.Rect.Y >= -0.01f, $"{n.Object.Name} at {n.Rect} leaves the window {size}");
         });
     }
